@@ -1,0 +1,17 @@
+using FarmLease.Game.Art;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Scenes;
+
+/// <summary>The home screen between matches.</summary>
+public static class HomeScene
+{
+    public static void Build(Element root)
+    {
+        var canvas = UiKit.Canvas(root, "Canvas", Palette.Sky);
+        UiKit.Fields(canvas);
+        UiKit.PanelRoot(canvas);
+        UiKit.HiddenHolder(canvas);
+        canvas.NewChild("HomeNavigation").With<HomeNavigation>();
+    }
+}

@@ -1,0 +1,18 @@
+using FarmLease.Game.Art;
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Scenes;
+
+/// <summary>The scene the game starts in: the scene-flow holder and the loading panel that loads the home screen.</summary>
+public static class LoadingScene
+{
+    public static void Build(Element root)
+    {
+        root.NewChild("GameStateManager").With<GameStateManager>();
+        var canvas = UiKit.Canvas(root, "Canvas", Palette.Sky);
+        UiKit.Fields(canvas);
+        UiKit.PanelRoot(canvas);
+        canvas.NewChild("LoadingGameManager").With<LoadingGameManager>();
+    }
+}

@@ -1,0 +1,159 @@
+using System.Runtime.InteropServices;
+
+namespace FarmLease.Platform.Engine;
+
+/// <summary>
+/// The writable data folder. Every write replaces the whole file atomically: a temporary
+/// file in the same folder is written and flushed to disk, then renamed over the old one,
+/// so a crash leaves either the old or the new file.
+/// </summary>
+public sealed class DataFolder
+{
+    public const string EnvironmentVariable = "FARMLEASE_DATA_DIR";
+    private const string TempSuffix = ".tmp";
+
+    public DataFolder(string path) => Path = System.IO.Path.GetFullPath(path);
+
+    public string Path { get; }
+
+    /// <summary>
+    /// The folder to use: the option, else FARMLEASE_DATA_DIR, else $XDG_DATA_HOME/farmlease when
+    /// that is absolute, else ~/.local/share/farmlease. Never the working directory.
+    /// </summary>
+    public static string Resolve(string? option)
+    {
+        if (!string.IsNullOrWhiteSpace(option))
+            return System.IO.Path.GetFullPath(option);
+        var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(env))
+            return System.IO.Path.GetFullPath(env);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg))
+            return System.IO.Path.Combine(xdg, "farmlease");
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home) || !System.IO.Path.IsPathRooted(home))
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(home) || !System.IO.Path.IsPathRooted(home))
+            home = System.IO.Path.GetTempPath();
+        return System.IO.Path.Combine(home, ".local", "share", "farmlease");
+    }
+
+    /// <summary>The full path of a file in the folder; names with a folder part are refused.</summary>
+    public string FilePath(string fileName)
+    {
+        var name = fileName.TrimStart('/', '\\');
+        if (name.Length == 0 || name != System.IO.Path.GetFileName(name) || name is "." or "..")
+            throw new ArgumentException($"'{fileName}' is not a plain file name.", nameof(fileName));
+        return System.IO.Path.Combine(Path, name);
+    }
+
+    public bool Exists(string fileName) => File.Exists(FilePath(fileName));
+
+    /// <summary>The whole text of a file, or null when it is missing or cannot be read.</summary>
+    public string? ReadText(string fileName)
+    {
+        try
+        {
+            return File.ReadAllText(FilePath(fileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Replaces a file's whole text atomically. Returns false (old file intact) when it cannot.</summary>
+    public bool WriteTextAtomic(string fileName, string text, out string? error)
+    {
+        var target = FilePath(fileName);
+        var tmp = target + "." + Environment.ProcessId + TempSuffix;
+        try
+        {
+            Directory.CreateDirectory(Path);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = new System.Text.UTF8Encoding(false).GetBytes(text);
+                fs.Write(bytes);
+                fs.Flush(true);
+            }
+            if (File.Exists(target))
+                File.Replace(tmp, target, null);
+            else
+                File.Move(tmp, target);
+            SyncFolder();
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(tmp);
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Moves a bad file aside under a name that keeps it; returns the new path or null.</summary>
+    public string? MoveAside(string fileName, string reason)
+    {
+        var source = FilePath(fileName);
+        var aside = $"{source}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}-{reason}";
+        try
+        {
+            File.Move(source, aside, overwrite: false);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Removes temporary files a crashed write left behind.</summary>
+    public void RemoveStaleTemporaryFiles()
+    {
+        try
+        {
+            if (!Directory.Exists(Path))
+                return;
+            foreach (var f in Directory.EnumerateFiles(Path, "*" + TempSuffix))
+                TryDelete(f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing to clean in an unreadable folder.
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Best effort.
+        }
+    }
+
+    private void SyncFolder()
+    {
+        // Makes the rename itself durable where the platform lets us open a folder.
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+            return;
+        var fd = Open(Path, 0); // O_RDONLY
+        if (fd < 0)
+            return;
+        _ = Fsync(fd);
+        _ = Close(fd);
+    }
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Fsync(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int fd);
+}

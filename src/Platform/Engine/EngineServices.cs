@@ -1,0 +1,17 @@
+namespace FarmLease.Platform.Engine;
+
+/// <summary>What a host hands the engine: the services that differ between the window and the tests.</summary>
+public sealed class EngineServices
+{
+    public required RandomSource Random { get; init; }
+
+    public required Log Log { get; init; }
+
+    public required DataFolder Data { get; init; }
+
+    public required ShippedAssets Assets { get; init; }
+
+    public required IAudioOutput Audio { get; init; }
+
+    public required IInputSource Input { get; init; }
+}
