@@ -55,7 +55,8 @@ public static class FontLocator
         return (null, null);
     }
 
-    private static FontFace? FindLatin()
+    /// <summary>A sans-serif face with digits and letters, for what a CJK face lacks.</summary>
+    public static FontFace? FindLatin()
     {
         var (file, index, _) = FcMatch("sans-serif:lang=en");
         var face = file != null ? TryLoad(file, index) : null;

@@ -33,6 +33,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool DeviceReady { get; }
 
+    /// <summary>How many times a sound was started on the device, replays of loops included.</summary>
+    public int StartCount { get; private set; }
+
     /// <summary>How many clips were turned into sounds.</summary>
     public int SoundCount => sounds.Count;
 
@@ -48,6 +51,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var alias = VoiceOf(source, source.Clip);
         Raylib.SetSoundVolume(alias, source.Volume);
         Raylib.PlaySound(alias);
+        StartCount++;
+        if (source.Loop)
+            looping.Add(source);
     }
 
     public void Stop(AudioSource source)
@@ -63,8 +69,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Update(AudioSource source)
     {
-        if (silent == null && voices.TryGetValue(source, out var v))
-            Raylib.SetSoundVolume(v.Alias, source.Volume);
+        if (silent != null || !voices.TryGetValue(source, out var v))
+            return;
+        Raylib.SetSoundVolume(v.Alias, source.Volume);
+        if (!source.Loop)
+            looping.Remove(source);
+        else if (Raylib.IsSoundPlaying(v.Alias))
+            looping.Add(source);
     }
 
     public bool IsPlaying(AudioSource source)
@@ -87,15 +98,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
                 (gone ??= new()).Add(source);
                 continue;
             }
-            var playing = Raylib.IsSoundPlaying(v.Alias);
-            if (playing && source.Loop)
-                looping.Add(source);
-            else if (!playing && looping.Contains(source))
+            // A loop is played again from the start once it ran out (raylib sounds play once).
+            if (looping.Contains(source) && !Raylib.IsSoundPlaying(v.Alias))
             {
-                if (source.Loop)
-                    Raylib.PlaySound(v.Alias);
-                else
-                    looping.Remove(source);
+                Raylib.PlaySound(v.Alias);
+                StartCount++;
             }
         }
         if (gone == null)
