@@ -1,10 +1,54 @@
+using FarmLease.Game.Scenes;
+
 namespace FarmLease.Desktop;
 
 public static class Program
 {
+    public const int UsageExitCode = 2;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The window is not built yet.");
-        return 1;
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return UsageExitCode;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        DesktopHost? host = null;
+        try
+        {
+            host = new DesktopHost(options, SceneFlow.Register);
+            var scene = options.Scene ?? "LoadingScene";
+            if (!host.Engine.Scenes.Contains(scene))
+            {
+                Console.Error.WriteLine($"unknown scene '{scene}'");
+                Console.Error.WriteLine(DesktopOptions.Usage);
+                return UsageExitCode;
+            }
+            host.Start(scene);
+            return host.Run();
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine("FarmLease: " + e.Message);
+            return 1;
+        }
+        catch (Exception e)
+        {
+            // The whole story goes to the log file; the terminal gets one line.
+            host?.Log.Write("stopped by an error: " + e);
+            Console.Error.WriteLine($"FarmLease stopped: {e.GetType().Name}: {e.Message}" + (host != null ? $" (details in {host.Log.FilePath})" : ""));
+            return 1;
+        }
+        finally
+        {
+            host?.Dispose();
+        }
     }
 }

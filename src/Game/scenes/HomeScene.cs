@@ -10,6 +10,7 @@ public static class HomeScene
     {
         var canvas = UiKit.Canvas(root, "Canvas", Palette.Sky);
         UiKit.Fields(canvas);
+        PlayerElements.Stores(canvas, gold: true, diamond: true, go: true);
         UiKit.PanelRoot(canvas);
         UiKit.HiddenHolder(canvas);
         canvas.NewChild("HomeNavigation").With<HomeNavigation>();

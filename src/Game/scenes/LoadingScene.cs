@@ -1,4 +1,5 @@
 using FarmLease.Game.Art;
+using FarmLease.Game.Profile;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -10,6 +11,8 @@ public static class LoadingScene
     public static void Build(Element root)
     {
         root.NewChild("GameStateManager").With<GameStateManager>();
+        // First run: the preparer copies the shipped defaults; the identity store draws the number.
+        PlayerElements.Stores(root, id: true).With<GameDataManager>();
         var canvas = UiKit.Canvas(root, "Canvas", Palette.Sky);
         UiKit.Fields(canvas);
         UiKit.PanelRoot(canvas);

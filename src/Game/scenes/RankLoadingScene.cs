@@ -1,4 +1,5 @@
 using FarmLease.Game.Art;
+using FarmLease.Game.Profile;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -13,5 +14,15 @@ public static class RankLoadingScene
         UiKit.Fields(canvas);
         var panel = ShellTemplates.LoadingBarPanel("rankLoadingPanel", "正在进入排位赛…", bar => bar.With<RankLoadingManager>());
         panel.SetParent(canvas);
+        RankShow(canvas);
+    }
+
+    /// <summary>The player's tier above the bar.</summary>
+    private static void RankShow(Element canvas)
+    {
+        PlayerElements.Stores(canvas, duan: true);
+        var show = canvas.NewChild("rankShow").At(100, 80, 400, 270).With<RamkLoadingManager>();
+        PlayerElements.TierImages(show, 110, 0, 180);
+        UiKit.Text(show, "nameTx", "无畏白银 Ⅲ", 0, 190, 400, 70, 50, Palette.Ink);
     }
 }

@@ -14,7 +14,7 @@ public static class SceneFlow
         engine.Scenes.Register(SceneName.homeSceneName, HomeScene.Build);
         engine.Scenes.Register(SceneName.rankLoadingSceneName, RankLoadingScene.Build);
         engine.Scenes.Register(SceneName.rankSceneName, RankScene.Build);
-        engine.Scenes.Register(SceneName.myhomeSceneName, PlaceholderScene.Build("个人中心", "你的档案很快就会出现在这里"));
+        engine.Scenes.Register(SceneName.myhomeSceneName, MyHomeScene.Build);
         engine.Scenes.Register(guideSceneName, PlaceholderScene.Build("新手引导", "引导页面很快就会出现在这里"));
         ShellTemplates.Register(engine.Templates);
         MatchTemplates.Register(engine.Templates);

@@ -10,6 +10,10 @@ namespace FarmLease.Platform.Engine;
 public sealed class DataFolder
 {
     public const string EnvironmentVariable = "FARMLEASE_DATA_DIR";
+
+    /// <summary>Suffix of the copy of a file's previous contents kept by every replacing write.</summary>
+    public const string BackupSuffix = ".bak";
+
     private const string TempSuffix = ".tmp";
 
     public DataFolder(string path) => Path = System.IO.Path.GetFullPath(path);
@@ -20,19 +24,23 @@ public sealed class DataFolder
     /// The folder to use: the option, else FARMLEASE_DATA_DIR, else $XDG_DATA_HOME/farmlease when
     /// that is absolute, else ~/.local/share/farmlease. Never the working directory.
     /// </summary>
-    public static string Resolve(string? option)
+    public static string Resolve(string? option) => Resolve(option, Environment.GetEnvironmentVariable,
+        () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
+
+    /// <summary>The same rules over a given environment (tests pass their own).</summary>
+    public static string Resolve(string? option, Func<string, string?> environment, Func<string?> userProfile)
     {
         if (!string.IsNullOrWhiteSpace(option))
             return System.IO.Path.GetFullPath(option);
-        var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        var env = environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(env))
             return System.IO.Path.GetFullPath(env);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg))
             return System.IO.Path.Combine(xdg, "farmlease");
-        var home = Environment.GetEnvironmentVariable("HOME");
+        var home = environment("HOME");
         if (string.IsNullOrEmpty(home) || !System.IO.Path.IsPathRooted(home))
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+            home = userProfile();
         if (string.IsNullOrEmpty(home) || !System.IO.Path.IsPathRooted(home))
             home = System.IO.Path.GetTempPath();
         return System.IO.Path.Combine(home, ".local", "share", "farmlease");
@@ -62,8 +70,12 @@ public sealed class DataFolder
         }
     }
 
-    /// <summary>Replaces a file's whole text atomically. Returns false (old file intact) when it cannot.</summary>
-    public bool WriteTextAtomic(string fileName, string text, out string? error)
+    /// <summary>
+    /// Replaces a file's whole text atomically; the previous contents stay as the file's backup
+    /// (name + <see cref="BackupSuffix"/>). Returns false (old file intact) when it cannot. With
+    /// <paramref name="overwrite"/> false an existing file is never touched and the call fails.
+    /// </summary>
+    public bool WriteTextAtomic(string fileName, string text, out string? error, bool overwrite = true)
     {
         var target = FilePath(fileName);
         var tmp = target + "." + Environment.ProcessId + TempSuffix;
@@ -76,10 +88,10 @@ public sealed class DataFolder
                 fs.Write(bytes);
                 fs.Flush(true);
             }
-            if (File.Exists(target))
-                File.Replace(tmp, target, null);
+            if (overwrite && File.Exists(target))
+                ReplaceKeepingBackup(tmp, target);
             else
-                File.Move(tmp, target);
+                File.Move(tmp, target, overwrite: false);
             SyncFolder();
             error = null;
             return true;
@@ -92,18 +104,65 @@ public sealed class DataFolder
         }
     }
 
-    /// <summary>Moves a bad file aside under a name that keeps it; returns the new path or null.</summary>
-    public string? MoveAside(string fileName, string reason)
+    private static void ReplaceKeepingBackup(string tmp, string target)
     {
-        var source = FilePath(fileName);
-        var aside = $"{source}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}-{reason}";
         try
         {
-            File.Move(source, aside, overwrite: false);
-            return aside;
+            File.Replace(tmp, target, target + BackupSuffix);
+        }
+        catch (IOException)
+        {
+            // The backup is a convenience; a folder that cannot hold it must not stop the save.
+            File.Replace(tmp, target, null);
+        }
+    }
+
+    /// <summary>
+    /// Moves a bad file aside under a name that keeps it ("name.bad-yyyyMMdd-HHmmss", with a
+    /// counter when that is taken); returns the new path, or null when it cannot be moved.
+    /// </summary>
+    public string? MoveAside(string fileName)
+    {
+        var source = FilePath(fileName);
+        var stem = $"{source}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        for (var n = 0; n < 100; n++)
+        {
+            var aside = n == 0 ? stem : $"{stem}-{n}";
+            if (File.Exists(aside))
+                continue;
+            try
+            {
+                File.Move(source, aside, overwrite: false);
+                return aside;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!File.Exists(source) || !File.Exists(aside))
+                    return null;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The whole bytes of a file, or null when it is missing or cannot be read.</summary>
+    public byte[]? ReadBytes(string fileName, int maxBytes, out string? error)
+    {
+        try
+        {
+            using var fs = new FileStream(FilePath(fileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (fs.Length > maxBytes)
+            {
+                error = $"larger than {maxBytes} bytes";
+                return null;
+            }
+            var bytes = new byte[fs.Length];
+            fs.ReadExactly(bytes);
+            error = null;
+            return bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            error = e.Message;
             return null;
         }
     }

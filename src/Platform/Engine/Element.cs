@@ -12,6 +12,8 @@ public sealed class Element
     private readonly List<Element> children = new();
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private bool cachedActive;
+    private long cachedActiveVersion = -1;
 
     public Element(string name) => Name = name;
 
@@ -51,12 +53,17 @@ public sealed class Element
     {
         get
         {
-            for (var e = this; e != null; e = e.Parent)
+            // Cached against the engine's hierarchy version: every frame step asks this.
+            var engine = Engine;
+            if (engine != null && cachedActiveVersion == engine.HierarchyVersion)
+                return cachedActive;
+            var active = activeSelf && (Parent == null || Parent.ActiveInHierarchy);
+            if (engine != null)
             {
-                if (!e.activeSelf)
-                    return false;
+                cachedActive = active;
+                cachedActiveVersion = engine.HierarchyVersion;
             }
-            return true;
+            return active;
         }
     }
 
@@ -127,6 +134,7 @@ public sealed class Element
         Parent?.children.Remove(this);
         Parent = newParent;
         newParent?.children.Add(this);
+        Engine?.HierarchyChanged();
         var engine = newParent?.Engine;
         if (engine != null && Engine == null)
             engine.Attach(this);
@@ -139,6 +147,7 @@ public sealed class Element
         if (activeSelf == active)
             return;
         activeSelf = active;
+        Engine?.HierarchyChanged();
         if (active)
             Engine?.ActivationChanged(this);
     }
@@ -218,6 +227,7 @@ public sealed class Element
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Engine?.HierarchyChanged();
     }
 
     /// <summary>Pre-order walk of this element and its subtree.</summary>

@@ -19,6 +19,8 @@ public sealed class GameEngine
     private static GameEngine? current;
 
     private readonly List<Component> components = new();
+    private readonly List<Component> frameComponents = new();
+    private readonly List<Component> fixedComponents = new();
     private readonly List<Component> startQueue = new();
     private readonly List<Element> destroyQueue = new();
     private readonly List<SceneLoad> loads = new();
@@ -93,6 +95,11 @@ public sealed class GameEngine
     public float BackgroundLoadSeconds { get; set; } = 0.5f;
 
     public int ComponentCount => components.Count;
+
+    /// <summary>Goes up whenever an element is activated, deactivated or moved.</summary>
+    public long HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
 
     /// <summary>Replaces the current scene at once (used by hosts to start the application).</summary>
     public void StartScene(string name)
@@ -188,10 +195,10 @@ public sealed class GameEngine
             {
                 accumulator -= FixedStep;
                 FixedStepCount++;
-                var count = components.Count;
+                var count = fixedComponents.Count;
                 for (var i = 0; i < count; i++)
                 {
-                    var c = components[i];
+                    var c = fixedComponents[i];
                     if (c.Started && !c.IsDestroyed && c.Element.ActiveInHierarchy)
                         c.OnFixedStep();
                 }
@@ -209,10 +216,10 @@ public sealed class GameEngine
         Ui.Dispatch();
 
         // 6. frame steps
-        var n = components.Count;
+        var n = frameComponents.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = components[i];
+            var c = frameComponents[i];
             if (c.Started && !c.IsDestroyed && c.Element.ActiveInHierarchy)
                 c.OnFrame();
         }
@@ -253,9 +260,8 @@ public sealed class GameEngine
         {
             CurrentScene.Root.MarkDestroyed();
             destroyQueue.Clear();
-            components.RemoveAll(c => c.IsDestroyed);
-            startQueue.RemoveAll(c => c.IsDestroyed);
-            Sequences.EndDestroyed();
+            HierarchyChanged();
+            RemoveDestroyed();
         }
         var root = new Element(name);
         build(root);
@@ -275,8 +281,7 @@ public sealed class GameEngine
             {
                 if (c.Order < 0)
                 {
-                    c.Order = nextOrder++;
-                    components.Add(c);
+                    Add(c);
                     fresh.Add(c);
                 }
             }
@@ -287,9 +292,38 @@ public sealed class GameEngine
 
     internal void Register(Component c)
     {
+        Add(c);
+        TryCreate(c);
+    }
+
+    private void Add(Component c)
+    {
         c.Order = nextOrder++;
         components.Add(c);
-        TryCreate(c);
+        var steps = StepsOf(c.GetType());
+        if (steps.Frame)
+            frameComponents.Add(c);
+        if (steps.Fixed)
+            fixedComponents.Add(c);
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool Frame, bool Fixed)> Steps = new();
+
+    /// <summary>Which of the two recurring steps a component type overrides; the others are never called.</summary>
+    private static (bool Frame, bool Fixed) StepsOf(Type t) => Steps.GetOrAdd(t, type =>
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
+        bool Overrides(string name) => type.GetMethod(name, flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+        return (Overrides(nameof(Component.OnFrame)), Overrides(nameof(Component.OnFixedStep)));
+    });
+
+    private void RemoveDestroyed()
+    {
+        components.RemoveAll(c => c.IsDestroyed);
+        frameComponents.RemoveAll(c => c.IsDestroyed);
+        fixedComponents.RemoveAll(c => c.IsDestroyed);
+        startQueue.RemoveAll(c => c.IsDestroyed);
+        Sequences.EndDestroyed();
     }
 
     /// <summary>An element became active or moved: components that now live get their pending steps.</summary>
@@ -362,8 +396,6 @@ public sealed class GameEngine
             e.DetachFromParent();
         }
         destroyQueue.Clear();
-        components.RemoveAll(c => c.IsDestroyed);
-        startQueue.RemoveAll(c => c.IsDestroyed);
-        Sequences.EndDestroyed();
+        RemoveDestroyed();
     }
 }

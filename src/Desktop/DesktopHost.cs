@@ -1,0 +1,206 @@
+using System.Numerics;
+using FarmLease.Platform.Engine;
+using Raylib_cs;
+
+namespace FarmLease.Desktop;
+
+/// <summary>
+/// The window: opens it, builds the engine with the window's services (log, data folder,
+/// random source, mouse and keys, audio), draws the engine's tree at every frame's drawing
+/// step onto the 1920×1080 canvas scaled into the window, and runs the loop.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "租地农场";
+
+    /// <summary>Longest frame time handed to the engine, so a stall does not run a burst of fixed steps.</summary>
+    public const float MaxFrameTime = 0.25f;
+
+    private readonly string? screenshotPath;
+    private readonly int screenshotFrame;
+    private RenderTexture2D canvasTexture;
+    private long drawnFrames;
+
+    /// <summary>Opens the window and builds the engine. Throws <see cref="NoDisplayException"/> when no window can be had.</summary>
+    public DesktopHost(DesktopOptions options, Action<GameEngine> register, bool throttle = true)
+    {
+        OpenWindow(throttle && options.Screenshot == null);
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: true);
+        Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
+
+        var choice = FontLocator.Locate(options.Font, Log.Write);
+        Log.Write(choice.Describe());
+        Font = new GameFont(choice, GameTexts.Codepoints(), Log.Write);
+        if (choice.Cjk == null && choice.Latin == null)
+            Log.Write("font: no usable font file, drawing with raylib's built-in font (Chinese shows as '?')");
+        else
+            Log.Write($"font: atlas of {Font.GlyphCount} glyphs at {GameFont.GlyphSize} px, {Font.Missing.Count} characters without a glyph");
+        Renderer = new TreeRenderer(Font);
+
+        Engine = null!;
+        Audio = new RaylibAudioOutput(Log, () => Engine.Time);
+        Input = new RaylibInput(() => Letterbox);
+        Engine = new GameEngine(new EngineServices
+        {
+            Random = new RandomSource(options.Seed),
+            Log = Log,
+            Data = new DataFolder(dataDir),
+            Assets = ShippedAssets.NextToExecutable(),
+            Audio = Audio,
+            Input = Input,
+        })
+        {
+            // Long enough that the loading bars are seen filling.
+            BackgroundLoadSeconds = 1f,
+            DrawStep = Draw,
+        };
+        register(Engine);
+        screenshotPath = options.Screenshot;
+        screenshotFrame = options.Frames;
+    }
+
+    public GameEngine Engine { get; }
+
+    public Log Log { get; }
+
+    public GameFont Font { get; }
+
+    public TreeRenderer Renderer { get; }
+
+    public RaylibAudioOutput Audio { get; }
+
+    public RaylibInput Input { get; }
+
+    /// <summary>Draw into a 1920×1080 texture and scale that into the window, instead of scaling every draw.</summary>
+    public bool UseCanvasTexture { get; set; }
+
+    public Letterbox Letterbox { get; private set; } = Letterbox.Fit(DefaultWidth, DefaultHeight);
+
+    /// <summary>Set once the screenshot was saved (or failed to save: then <see cref="ScreenshotError"/>).</summary>
+    public bool ScreenshotTaken { get; private set; }
+
+    public string? ScreenshotError { get; private set; }
+
+    private static void OpenWindow(bool throttle)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new NoDisplayException();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (throttle)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+            throw new NoDisplayException();
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        if (throttle)
+            Raylib.SetTargetFPS(60);
+    }
+
+    public void Start(string scene) => Engine.StartScene(scene);
+
+    /// <summary>Runs until the window is closed or the screenshot is taken. Returns the exit code.</summary>
+    public int Run()
+    {
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)
+                || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                Raylib.ToggleBorderlessWindowed();
+            // A screenshot run steps a steady 1/60 s so the picture after N frames is the same on any machine.
+            var dt = screenshotPath != null ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            RunFrame(dt);
+            if (ScreenshotTaken)
+                return ScreenshotError == null ? 0 : 1;
+        }
+        return 0;
+    }
+
+    public void RunFrame(float dt)
+    {
+        Engine.RunFrame(dt);
+        Audio.Tick();
+    }
+
+    private void Draw(GameEngine engine)
+    {
+        Font.Refresh();
+        Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        DrawCanvas(() => Renderer.DrawTree(engine));
+        drawnFrames++;
+        if (screenshotPath != null && drawnFrames == screenshotFrame)
+            SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Clears the window and runs <paramref name="drawCanvas"/> in canvas pixels, letterboxed.</summary>
+    public void DrawCanvas(Action drawCanvas)
+    {
+        Raylib.ClearBackground(Color.Black);
+        var box = Letterbox;
+        var size = box.CanvasSize;
+        if (UseCanvasTexture)
+        {
+            if (canvasTexture.Id == 0)
+            {
+                canvasTexture = Raylib.LoadRenderTexture(GameEngine.CanvasWidth, GameEngine.CanvasHeight);
+                Raylib.SetTextureFilter(canvasTexture.Texture, TextureFilter.Bilinear);
+            }
+            Raylib.BeginTextureMode(canvasTexture);
+            Raylib.ClearBackground(Color.Black);
+            drawCanvas();
+            Raylib.EndTextureMode();
+            // Render textures are stored bottom-up: flip the source.
+            Raylib.DrawTexturePro(canvasTexture.Texture, new Rectangle(0, 0, GameEngine.CanvasWidth, -GameEngine.CanvasHeight),
+                new Rectangle(box.Offset.X, box.Offset.Y, size.X, size.Y), Vector2.Zero, 0f, Color.White);
+            return;
+        }
+        Raylib.BeginScissorMode((int)MathF.Round(box.Offset.X), (int)MathF.Round(box.Offset.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        Raylib.BeginMode2D(new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale });
+        drawCanvas();
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        ScreenshotTaken = true;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir))
+                Directory.CreateDirectory(dir);
+            var image = Raylib.LoadImageFromScreen();
+            var ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (!ok)
+                ScreenshotError = $"screenshot: could not write {full}";
+            else
+                Log.Write($"screenshot: {full} after {drawnFrames} frames");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            ScreenshotError = $"screenshot: could not write {path}: {e.Message}";
+        }
+        if (ScreenshotError != null)
+            Log.Write(ScreenshotError);
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Font.Dispose();
+        Audio.Dispose();
+        if (canvasTexture.Id != 0)
+            Raylib.UnloadRenderTexture(canvasTexture);
+        Raylib.CloseWindow();
+        Log.Dispose();
+    }
+}

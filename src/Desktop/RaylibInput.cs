@@ -1,0 +1,48 @@
+using FarmLease.Platform.Engine;
+using Raylib_cs;
+
+namespace FarmLease.Desktop;
+
+/// <summary>The window's mouse and keyboard as the engine's input snapshot; the mouse in canvas pixels.</summary>
+public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+
+    public void Poll(InputState state)
+    {
+        state.Pointer = letterbox().ToCanvas(Raylib.GetMousePosition());
+        state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        state.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        state.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        state.Wheel = Raylib.GetMouseWheelMove();
+        foreach (var (key, rl) in Keys)
+        {
+            if (Raylib.IsKeyPressed(rl))
+                state.Keyboard.Press(key);
+            else if (Raylib.IsKeyReleased(rl))
+                state.Keyboard.Release(key);
+        }
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (var k = Key.A; k <= Key.Z; k++)
+            map.Add((k, KeyboardKey.A + (k - Key.A)));
+        for (var k = Key.Digit0; k <= Key.Digit9; k++)
+            map.Add((k, KeyboardKey.Zero + (k - Key.Digit0)));
+        map.Add((Key.Space, KeyboardKey.Space));
+        map.Add((Key.Enter, KeyboardKey.Enter));
+        map.Add((Key.Escape, KeyboardKey.Escape));
+        map.Add((Key.Backspace, KeyboardKey.Backspace));
+        map.Add((Key.Tab, KeyboardKey.Tab));
+        map.Add((Key.Left, KeyboardKey.Left));
+        map.Add((Key.Right, KeyboardKey.Right));
+        map.Add((Key.Up, KeyboardKey.Up));
+        map.Add((Key.Down, KeyboardKey.Down));
+        map.Add((Key.F11, KeyboardKey.F11));
+        map.Add((Key.LeftAlt, KeyboardKey.LeftAlt));
+        map.Add((Key.RightAlt, KeyboardKey.RightAlt));
+        return map.ToArray();
+    }
+}

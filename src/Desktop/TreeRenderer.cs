@@ -1,0 +1,240 @@
+using System.Numerics;
+using FarmLease.Platform.Engine;
+using Raylib_cs;
+using Image = FarmLease.Platform.Engine.Image;
+
+namespace FarmLease.Desktop;
+
+/// <summary>
+/// Draws the current scene and then the survivors, in tree order, in canvas pixels. Inactive
+/// and hidden subtrees are skipped. Unrotated elements are drawn straight at their canvas
+/// position; a rotated element pushes its turn onto raylib's matrix stack for its subtree.
+/// </summary>
+public sealed unsafe class TreeRenderer : IDisposable
+{
+    private const int Triangles = 4; // GL_TRIANGLES for rlgl
+    private readonly GameFont font;
+    private readonly Dictionary<Picture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+
+    public TreeRenderer(GameFont font) => this.font = font;
+
+    /// <summary>Elements drawn in the last frame; the benchmark checks it.</summary>
+    public int DrawnElements { get; private set; }
+
+    public void DrawTree(GameEngine engine)
+    {
+        DrawnElements = 0;
+        if (engine.CurrentScene != null)
+            DrawElement(engine.CurrentScene.Root, Vector2.Zero);
+        DrawElement(engine.SurvivorsRoot, Vector2.Zero);
+    }
+
+    /// <summary>Draws an element and its subtree; <paramref name="origin"/> is the parent's top-left in the current drawing frame.</summary>
+    private void DrawElement(Element e, Vector2 origin)
+    {
+        if (!e.ActiveSelf || !e.Visible)
+            return;
+        var rotated = e.Rotation != 0f;
+        Vector2 topLeft;
+        if (rotated)
+        {
+            var half = e.Size / 2f;
+            var centre = origin + e.Position + half;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(centre.X, centre.Y, 0);
+            // Positive degrees turn counter-clockwise on screen, where y points down.
+            Rlgl.Rotatef(-e.Rotation, 0, 0, 1);
+            Rlgl.Translatef(-half.X, -half.Y, 0);
+            topLeft = Vector2.Zero;
+        }
+        else
+        {
+            topLeft = origin + e.Position;
+        }
+
+        var widget = e.GetComponent<Widget>();
+        if (widget is { Pressed: true, Interactable: true } && widget is Button)
+            topLeft += new Vector2(0, 4); // a pressed button sinks a little, its label with it
+        DrawComponents(e, topLeft, widget);
+        DrawnElements++;
+
+        var children = e.Children;
+        for (var i = 0; i < children.Count; i++)
+            DrawElement(children[i], topLeft);
+        if (rotated)
+            Rlgl.PopMatrix();
+    }
+
+    private void DrawComponents(Element e, Vector2 topLeft, Widget? widget)
+    {
+        var rect = new Rectangle(topLeft.X, topLeft.Y, e.Width, e.Height);
+        var comps = e.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Image image:
+                    DrawImage(image, rect, widget);
+                    break;
+                case TextLabel label:
+                    font.Draw(label.Text, rect, label.FontSize, label.Align, ToColor(label.Color));
+                    break;
+                case Slider slider:
+                    DrawSlider(slider, rect);
+                    break;
+                case ScrollBar bar:
+                    DrawScrollBar(bar, rect);
+                    break;
+            }
+        }
+    }
+
+    private void DrawImage(Image image, Rectangle rect, Widget? widget)
+    {
+        var colour = image.Color;
+        if (widget is Button b && image.Shape != ImageShape.Picture)
+            colour = ButtonColour(b, colour);
+        var c = ToColor(colour);
+        switch (image.Shape)
+        {
+            case ImageShape.Solid:
+                Raylib.DrawRectangleRec(rect, c);
+                if (image.OutlineWidth > 0)
+                    Raylib.DrawRectangleLinesEx(rect, image.OutlineWidth, ToColor(image.OutlineColor));
+                break;
+            case ImageShape.Rounded:
+                DrawRounded(rect, image.CornerRadius, c);
+                if (image.OutlineWidth > 0)
+                    Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(rect, image.CornerRadius), Segments(image.CornerRadius),
+                        image.OutlineWidth, ToColor(image.OutlineColor));
+                break;
+            case ImageShape.Circle:
+                DrawEllipse(rect, c);
+                break;
+            case ImageShape.Picture:
+                if (image.Picture != null)
+                {
+                    var t = TextureOf(image.Picture);
+                    Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0f, c);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Hover lightens a button, a press darkens it; a button that cannot be pressed is greyed.</summary>
+    private static Rgba ButtonColour(Button b, Rgba colour)
+    {
+        if (!b.Interactable)
+            return colour.Mix(new Rgba(0.6f, 0.6f, 0.6f, colour.A), 0.5f);
+        if (b.Pressed)
+            return colour.Mix(new Rgba(0, 0, 0, colour.A), 0.22f);
+        if (b.Hovered)
+            return colour.Mix(new Rgba(1, 1, 1, colour.A), 0.18f);
+        return colour;
+    }
+
+    private void DrawSlider(Slider slider, Rectangle rect)
+    {
+        var trackH = rect.Height * 0.4f;
+        var track = new Rectangle(rect.X, rect.Y + (rect.Height - trackH) / 2f, rect.Width, trackH);
+        DrawRounded(track, trackH / 2f, ToColor(slider.TrackColor));
+        var fill = track with { Width = rect.Width * slider.Value };
+        if (fill.Width > 0)
+            DrawRounded(fill, trackH / 2f, ToColor(slider.FillColor));
+        var handleColour = slider.Hovered || slider.Pressed ? slider.HandleColor.Mix(Rgba.White, 0.3f) : slider.HandleColor;
+        var r = rect.Height / 2f;
+        var cx = rect.X + rect.Width * slider.Value;
+        DrawEllipse(new Rectangle(cx - r, rect.Y, 2 * r, 2 * r), ToColor(handleColour));
+    }
+
+    private void DrawScrollBar(ScrollBar bar, Rectangle rect)
+    {
+        var radius = Math.Min(rect.Height, rect.Width) / 2f;
+        DrawRounded(rect, radius, ToColor(bar.TrackColor));
+        var w = rect.Width * bar.HandleSize;
+        if (w <= 0)
+            return;
+        var x = rect.X + (rect.Width - w) * bar.Value;
+        DrawRounded(new Rectangle(x, rect.Y, w, rect.Height), Math.Min(radius, w / 2f), ToColor(bar.HandleColor));
+    }
+
+    private static void DrawRounded(Rectangle rect, float radius, Color c)
+    {
+        if (radius <= 0.5f)
+            Raylib.DrawRectangleRec(rect, c);
+        else
+            Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), Segments(radius), c);
+    }
+
+    /// <summary>raylib's roundness: the corner radius as a fraction of half the shorter side.</summary>
+    private static float Roundness(Rectangle rect, float radius)
+    {
+        var shorter = Math.Min(rect.Width, rect.Height);
+        return shorter <= 0 ? 0 : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 3f), 4, 16);
+
+    /// <summary>A filled ellipse in the rectangle, with enough segments that big hills stay smooth.</summary>
+    private static void DrawEllipse(Rectangle rect, Color c)
+    {
+        var rx = rect.Width / 2f;
+        var ry = rect.Height / 2f;
+        if (rx <= 0 || ry <= 0 || c.A == 0)
+            return;
+        var cx = rect.X + rx;
+        var cy = rect.Y + ry;
+        var segments = Math.Clamp((int)(MathF.Max(rx, ry) / 6f), 24, 128);
+        Rlgl.CheckRenderBatchLimit(3 * segments);
+        Rlgl.Begin(Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var step = MathF.Tau / segments;
+        var px = cx + rx;
+        var py = cy;
+        for (var i = 1; i <= segments; i++)
+        {
+            var a = i * step;
+            var x = cx + MathF.Cos(a) * rx;
+            var y = cy + MathF.Sin(a) * ry;
+            // Counter-clockwise as seen on screen, which rlgl keeps with culling off.
+            Rlgl.Vertex2f(cx, cy);
+            Rlgl.Vertex2f(x, y);
+            Rlgl.Vertex2f(px, py);
+            px = x;
+            py = y;
+        }
+        Rlgl.End();
+    }
+
+    private Texture2D TextureOf(Picture picture)
+    {
+        if (textures.TryGetValue(picture, out var t))
+            return t;
+        fixed (byte* pixels = picture.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            t = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        textures[picture] = t;
+        return t;
+    }
+
+    public static Color ToColor(Rgba c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values)
+            Raylib.UnloadTexture(t);
+        textures.Clear();
+    }
+}

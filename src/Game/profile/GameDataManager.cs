@@ -1,0 +1,62 @@
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Profile;
+
+/// <summary>
+/// The file preparer: on the first run it copies the shipped defaults into the data folder;
+/// an existing file is never overwritten. The stores pick the files up a few frames later.
+/// </summary>
+public sealed class GameDataManager : Component
+{
+    public ID? id;
+
+    protected override void OnCreate()
+    {
+        // A write that died before its rename leaves only its temporary file; it is junk now.
+        Engine.Data.RemoveStaleTemporaryFiles();
+        id = FindLive<ID>();
+        StartSequence(ConfigureFile(ConfigureFileName.goldConfigStreamName, ConfigureFileName.goldConfigPerName));
+        StartSequence(ConfigureFile(ConfigureFileName.diamondConfigStreamName, ConfigureFileName.diamondConfigPerName));
+        StartSequence(ConfigureFile(ConfigureFileName.duanweiStreamName, ConfigureFileName.duanweiPerName));
+        StartSequence(ConfigureFile(ConfigureFileName.goSteramName, ConfigureFileName.goPerName));
+    }
+
+    protected override void OnFirstActive()
+    {
+        if (id != null)
+            StartSequence(ConfigureIdFile(ConfigureFileName.idSteramName, ConfigureFileName.idPerName));
+    }
+
+    public IEnumerator<Wait?> ConfigureFile(string _fileOldName, string _fileNewName) => Copy(_fileOldName, _fileNewName, null);
+
+    /// <summary>As <see cref="ConfigureFile"/>; a new file then asks the identity store for a number.</summary>
+    public IEnumerator<Wait?> ConfigureIdFile(string _fileOldName, string _fileNewName) =>
+        Copy(_fileOldName, _fileNewName, () =>
+        {
+            if (id != null)
+                id.isID = 1;
+        });
+
+    private IEnumerator<Wait?> Copy(string oldName, string newName, Action? written)
+    {
+        // The request for a shipped file completes on a later frame.
+        yield return Wait.NextFrame;
+        var text = Engine.Assets.ReadText(ConfigureFileName.defaultsFolder + oldName);
+        if (text == null)
+            yield break;
+        if (Engine.Data.Exists(newName))
+        {
+            Engine.Log.Write("已经存在");
+            yield break;
+        }
+        Engine.Log.Write("开始写入...");
+        if (!Engine.Data.WriteTextAtomic(newName, text, out var error, overwrite: false))
+        {
+            // Lost a race with another writer (never overwrite), or the folder is unwritable.
+            if (!Engine.Data.Exists(newName))
+                SaveTrouble.Report(Engine, Engine.Data.FilePath(newName), error ?? "unknown error");
+            yield break;
+        }
+        written?.Invoke();
+    }
+}

@@ -1,0 +1,79 @@
+using System.Globalization;
+using FarmLease.Game.Core;
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Profile;
+
+/// <summary>The profile screen: the player's number, gold, rank score and tier; back to the home screen.</summary>
+public sealed class MyhomeManager : RankTierDisplay
+{
+    public Button? closeBtn;
+    public TextLabel? duanTx;
+    public TextLabel? nameTx;
+    public TextLabel? idTx;
+    public ID? id;
+    public TextLabel? goldTx;
+    public Gold? gold;
+    public SceneLoad? async;
+
+    protected override void OnFirstActive()
+    {
+        idTx = Label("idTx");
+        id = FindLive<ID>();
+        if (idTx != null && id != null)
+            idTx.Text = Num(id.idName);
+        goldTx = Label("goldTx");
+        gold = FindLive<Gold>();
+        if (goldTx != null && gold != null)
+            goldTx.Text = Num(gold.youxiNumer);
+        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "close_btn");
+        closeBtn?.AddClickHandler(OnCloseClick);
+        FindTier();
+        duanTx = Label("numTx");
+        nameTx = Label("nameTx");
+        StartSequence(LoadHome());
+    }
+
+    protected override void OnFrame()
+    {
+        UpDuan();
+        Fenshu();
+    }
+
+    public void UpDuan()
+    {
+        CopyScore();
+        if (duanTx != null)
+            duanTx.Text = "(" + Num(duanNumber) + ")";
+        if (idTx != null && id != null)
+            idTx.Text = Num(id.idName);
+        if (goldTx != null && gold != null)
+            goldTx.Text = Num(gold.youxiNumer);
+    }
+
+    public void Fenshu()
+    {
+        var row = ShowTier();
+        if (nameTx != null)
+            nameTx.Text = row.Title;
+    }
+
+    /// <summary>Lets the home scene, loading since the screen opened, take over.</summary>
+    public void OnCloseClick()
+    {
+        if (async != null)
+            async.AllowActivation = true;
+    }
+
+    private IEnumerator<Wait?> LoadHome()
+    {
+        async = Engine.LoadSceneInBackground(SceneName.homeSceneName);
+        async.AllowActivation = false;
+        yield return Wait.EndOfFrame;
+    }
+
+    private TextLabel? Label(string name) => TransformFindHelper.FindComponentByName<TextLabel>(Element, name);
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,64 @@
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Profile;
+
+/// <summary>
+/// What the five player stores share: the file path, the retry flag, loading (retried every
+/// frame while the file is missing) and saving at every change.
+/// </summary>
+public abstract class PlayerStore : Component
+{
+    /// <summary>Full path of the writable file.</summary>
+    public string path = "";
+
+    /// <summary>True while the file is missing: <see cref="Init"/> runs again every frame.</summary>
+    public bool isHave;
+
+    protected abstract string PerName { get; }
+
+    protected abstract string StreamName { get; }
+
+    protected abstract string Member { get; }
+
+    /// <summary>Diagnostic line when the file is missing, if the store writes one.</summary>
+    protected virtual string? MissingLine => null;
+
+    /// <summary>Diagnostic line when the file is found, if the store writes one.</summary>
+    protected virtual string? FoundLine => null;
+
+    /// <summary>True once a value has been loaded; changes before that have nothing to apply to.</summary>
+    protected bool Loaded { get; private set; }
+
+    protected override void OnCreate() => isHave = false;
+
+    protected override void OnFirstActive() => Init();
+
+    protected override void OnFrame()
+    {
+        if (isHave)
+            Init();
+    }
+
+    public void Init()
+    {
+        path = Engine.Data.FilePath(PerName);
+        if (!File.Exists(path))
+        {
+            if (MissingLine != null)
+                Engine.Log.Write(MissingLine);
+            isHave = true;
+            return;
+        }
+        if (FoundLine != null)
+            Engine.Log.Write(FoundLine);
+        var value = StoreFile.Load(Engine, PerName, StreamName, Member, out var source);
+        Loaded = true;
+        Take(value, source);
+        isHave = false;
+    }
+
+    /// <summary>Keeps the loaded value in the record and the cache and does the store's own finish.</summary>
+    protected abstract void Take(int value, StoreSource source);
+
+    protected void Save(int value) => StoreFile.Save(Engine, PerName, Member, value);
+}

@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Desktop.Tests;
+
+/// <summary>The raylib sound path, on ALSA's null device so it runs without sound hardware.</summary>
+public sealed class AudioOutputTests
+{
+    [DllImport("libc", SetLastError = true)]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    [Fact]
+    public void Clips_play_stop_loop_and_share_one_sound_per_clip()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        // ALSA reads its configuration from the native environment at the first device open.
+        Assert.Equal(0, setenv("XDG_CONFIG_HOME", NullAudioConfig.Folder, 1));
+        var log = new Log();
+        GameEngine? engine = null;
+        using var output = new RaylibAudioOutput(log, () => engine!.Time);
+        Assert.True(output.DeviceReady, string.Join("\n", log.Lines));
+
+        engine = new GameEngine(new EngineServices
+        {
+            Random = new RandomSource(1),
+            Log = log,
+            Data = new DataFolder(TempFolder.Create("farmlease-audio")),
+            Assets = ShippedAssets.NextToExecutable(),
+            Audio = output,
+            Input = new ScriptedInput(),
+        });
+        var clip = new SoundClip("beep", 22050, Enumerable.Range(0, 2205).Select(i => MathF.Sin(i * 0.2f) * 0.5f).ToArray());
+        engine.Scenes.Register("sound", root =>
+        {
+            root.NewChild("a").With<AudioSource>(s => s.Clip = clip);
+            root.NewChild("b").With<AudioSource>(s => s.Clip = clip);
+        });
+        engine.StartScene("sound");
+        var a = engine.CurrentScene!.Root.Child("a")!.GetComponent<AudioSource>()!;
+        var b = engine.CurrentScene!.Root.Child("b")!.GetComponent<AudioSource>()!;
+
+        // ALSA's null device takes samples as fast as they come, so a clip is over at once.
+        a.Play();
+        b.Volume = 0.3f;
+        b.Play();
+        Assert.Equal(1, output.SoundCount);
+        Assert.Equal(2, output.StartCount);
+        Thread.Sleep(100);
+        Assert.False(a.IsPlaying);
+
+        // A looping source counts as playing and is started again each time it ran out.
+        a.Loop = true;
+        a.Play();
+        for (var i = 0; i < 3; i++)
+        {
+            Thread.Sleep(50);
+            output.Tick();
+        }
+        Assert.True(a.IsPlaying);
+        Assert.Equal(6, output.StartCount);
+        a.Stop();
+        output.Tick();
+        Assert.False(a.IsPlaying);
+        Assert.Equal(6, output.StartCount);
+
+        // A source whose element is gone lets go of its voice.
+        a.Element.Destroy();
+        engine.RunFrame(0.02f);
+        output.Tick();
+        b.Play();
+        Assert.Equal(1, output.SoundCount);
+    }
+}

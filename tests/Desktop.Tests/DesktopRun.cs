@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace FarmLease.Desktop.Tests;
+
+/// <summary>Runs the window program as a child process with a fresh data folder, and what came of it.</summary>
+public sealed class DesktopRun
+{
+    public required int ExitCode { get; init; }
+
+    public required string Stdout { get; init; }
+
+    public required string Stderr { get; init; }
+
+    public required string DataDir { get; init; }
+
+    public string Log => File.Exists(Path.Combine(DataDir, "farmlease.log")) ? File.ReadAllText(Path.Combine(DataDir, "farmlease.log")) : "";
+
+    /// <summary>
+    /// Starts FarmLease.Desktop with <paramref name="args"/> (plus --data-dir). <paramref name="display"/>
+    /// null runs it without any display. Audio goes to ALSA's null device.
+    /// </summary>
+    public static DesktopRun Start(string? display, params string[] args)
+    {
+        var dataDir = TempFolder.Create("farmlease-window");
+        var psi = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FarmLease.Desktop.dll"));
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(dataDir);
+        foreach (var a in args)
+            psi.ArgumentList.Add(a);
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == null)
+            psi.Environment.Remove("DISPLAY");
+        else
+            psi.Environment["DISPLAY"] = display;
+        psi.Environment["XDG_CONFIG_HOME"] = NullAudioConfig.Folder;
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("the window program did not start");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"FarmLease.Desktop {string.Join(' ', args)} ran for more than 120 s");
+        }
+        return new DesktopRun { ExitCode = p.ExitCode, Stdout = stdout.Result, Stderr = stderr.Result, DataDir = dataDir };
+    }
+
+    /// <summary>The dotnet executable running these tests (the SDK says where), else dotnet on PATH.</summary>
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host))
+            return host;
+        var self = Environment.ProcessPath;
+        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+}

@@ -1,0 +1,54 @@
+using Raylib_cs;
+
+namespace FarmLease.Desktop.Tests;
+
+/// <summary>The real window under X: every scene renders a picture, and Chinese is drawn with the CJK font.</summary>
+public sealed class WindowTests
+{
+    // Palette.Ink, the colour of the titles.
+    private static readonly Color Ink = new(64, 44, 28, 255);
+
+    public static TheoryData<string> Scenes => new() { "LoadingScene", "HomeScene", "RankLoadingScene", "RankScene", "MyHomeScene", "Go" };
+
+    [WindowTheory]
+    [MemberData(nameof(Scenes))]
+    public void Each_scene_renders_a_picture_with_the_CJK_font(string scene)
+    {
+        var shot = Path.Combine(TempFolder.Create("farmlease-shot"), scene + ".png");
+        var run = DesktopRun.Start(WindowDisplay.Get(), "--scene", scene, "--screenshot", shot, "--frames", "30", "--seed", "7");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        Assert.DoesNotContain("Exception", run.Stderr);
+        var picture = ScreenPicture.Load(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        var share = picture.CommonestColourShare();
+        Assert.True(share < 0.995, $"{scene} is {share:P1} one colour");
+        Assert.True(picture.DistinctColours() > 16, $"{scene} has only {picture.DistinctColours()} colours");
+        Assert.Contains("font: CJK font", run.Log);
+        Assert.Contains(", 0 characters without a glyph", run.Log);
+        Assert.Contains("audio: device ready", run.Log);
+    }
+
+    [WindowFact]
+    public void Chinese_title_is_drawn_with_the_CJK_font_not_fallback_glyphs()
+    {
+        var latin = FontLocator.FindLatin();
+        Assert.True(latin != null, "no Latin font through fontconfig to compare with");
+        var folder = TempFolder.Create("farmlease-shot");
+        var cjkShot = Path.Combine(folder, "cjk.png");
+        var latinShot = Path.Combine(folder, "latin.png");
+        var cjk = DesktopRun.Start(WindowDisplay.Get(), "--scene", "HomeScene", "--screenshot", cjkShot, "--frames", "10");
+        var plain = DesktopRun.Start(WindowDisplay.Get(), "--scene", "HomeScene", "--screenshot", latinShot, "--frames", "10", "--font", latin.Path);
+        Assert.Equal(0, cjk.ExitCode);
+        Assert.Equal(0, plain.ExitCode);
+        Assert.Contains("Noto Sans CJK SC", cjk.Log);
+
+        // The title "租地农场" (110 px, ink) sits in this band of the home panel.
+        var withCjk = ScreenPicture.Load(cjkShot).Near(Ink, 0.3f, 0.12f, 0.7f, 0.27f);
+        var withLatin = ScreenPicture.Load(latinShot).Near(Ink, 0.3f, 0.12f, 0.7f, 0.27f);
+        var region = 0.4 * 1280 * 0.15 * 720;
+        Assert.True(withCjk.Count > region * 0.03, $"only {withCjk.Count} ink pixels in the title");
+        var differ = withCjk.Count + withLatin.Count - 2 * withCjk.Intersect(withLatin).Count();
+        Assert.True(differ > 0.5 * withCjk.Union(withLatin).Count(), "the title looks the same with a font that has no Chinese");
+    }
+}

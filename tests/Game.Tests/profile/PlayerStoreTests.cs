@@ -1,0 +1,254 @@
+using FarmLease.Game.Profile;
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Tests.Profile;
+
+public class PlayerStoreTests
+{
+    private static readonly string[] PerNames =
+    [
+        ConfigureFileName.goldConfigPerName, ConfigureFileName.diamondConfigPerName, ConfigureFileName.duanweiPerName,
+        ConfigureFileName.goPerName, ConfigureFileName.idPerName,
+    ];
+
+    [Fact]
+    public void First_run_prepares_the_files_from_the_defaults_and_draws_the_identity_once()
+    {
+        using var files = new PlayerFiles();
+        int id;
+        using (var host = files.Host(seed: 7).Start(SceneName.laodingSceneName))
+        {
+            Assert.True(host.RunUntil(() => host.Engine.FindLive<ID>()!.idName != 0, 20));
+            Assert.Equal("{\"goldNum\":2000}", files.Read(ConfigureFileName.goldConfigPerName));
+            Assert.Equal("{\"diamondNum\":100}", files.Read(ConfigureFileName.diamondConfigPerName));
+            Assert.Equal("{\"duanweiNum\":1800}", files.Read(ConfigureFileName.duanweiPerName));
+            Assert.Equal("{\"goNumber\":0}", files.Read(ConfigureFileName.goPerName));
+            id = host.Engine.FindLive<ID>()!.idName;
+            Assert.InRange(id, 1000000, 9999998);
+            Assert.Equal("{\"id\":" + id + "}", files.Read(ConfigureFileName.idPerName));
+            Assert.Equal(5, host.Log.Count("开始写入..."));
+        }
+        using (var again = files.Host(seed: 8).Start(SceneName.laodingSceneName))
+        {
+            again.RunFrames(5);
+            Assert.Equal(5, again.Log.Count("已经存在"));
+            Assert.Equal(id, again.Engine.FindLive<ID>()!.idName);
+            Assert.Equal("{\"id\":" + id + "}", files.Read(ConfigureFileName.idPerName));
+        }
+    }
+
+    [Fact]
+    public void Stores_wait_for_their_files_and_load_them_when_they_appear()
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Stores();
+        var gold = host.Engine.FindLive<Gold>()!;
+        Assert.True(gold.isHave);
+        Assert.Equal(0, gold.youxiNumer);
+        gold.Add(50); // nothing loaded: nothing to change, no file made
+        Assert.False(File.Exists(files.PathOf(ConfigureFileName.goldConfigPerName)));
+        files.Write(ConfigureFileName.goldConfigPerName, "{\"goldNum\":321}");
+        host.RunFrames(1);
+        Assert.False(gold.isHave);
+        Assert.Equal(321, gold.youxiNumer);
+        Assert.Contains("未查找到该文件", host.Log.Lines);
+        Assert.Contains("没有加载到钻石数据", host.Log.Lines);
+        Assert.Contains("查找到该文件", host.Log.Lines);
+    }
+
+    [Fact]
+    public void A_crash_between_copying_the_identity_and_drawing_it_still_draws_a_number()
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.idPerName, "{\"id\":0}");
+        using var host = files.Stores();
+        var id = host.Engine.FindLive<ID>()!;
+        Assert.True(ID.IsDrawn(id.idName));
+        Assert.Equal("{\"id\":" + id.idName + "}", files.Read(ConfigureFileName.idPerName));
+    }
+
+    [Fact]
+    public void Diamonds_are_capped_at_100_after_every_add_and_on_loading()
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.diamondConfigPerName, "{\"diamondNum\":150}");
+        using var host = files.Stores();
+        var d = host.Engine.FindLive<Diamond>()!;
+        Assert.Equal(100, d.nengliangNumber);
+        Assert.Equal("{\"diamondNum\":100}", files.Read(ConfigureFileName.diamondConfigPerName));
+        d.Reduce(20);
+        d.Add(30);
+        Assert.Equal(100, d.nengliangNumber); // 80 + 30
+        d.Reduce(95);
+        d.Reduce(10);
+        Assert.Equal(-5, d.nengliangNumber); // 5 − 10: no lower bound
+        Assert.Equal("{\"diamondNum\":-5}", files.Read(ConfigureFileName.diamondConfigPerName));
+    }
+
+    [Fact]
+    public void Changes_are_saved_at_once_and_go_sets_rather_than_adds()
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.goldConfigPerName, "{\"goldNum\":100}");
+        files.Write(ConfigureFileName.duanweiPerName, "{\"duanweiNum\":20}");
+        files.Write(ConfigureFileName.goPerName, "{\"goNumber\":0}");
+        using var host = files.Stores();
+        var e = host.Engine;
+        e.FindLive<Gold>()!.Reduce(500);
+        Assert.Equal("{\"goldNum\":-400}", files.Read(ConfigureFileName.goldConfigPerName));
+        e.FindLive<Duan>()!.Reduce(30);
+        Assert.Equal(-10, e.FindLive<Duan>()!.fenshuNumber);
+        var go = e.FindLive<Go>()!;
+        go.Add(1);
+        go.Add(1);
+        Assert.Equal(1, go.goNum);
+        Assert.Equal("{\"goNumber\":1}", files.Read(ConfigureFileName.goPerName));
+        e.FindLive<Gold>()!.Add(int.MaxValue);
+        e.FindLive<Gold>()!.Add(int.MaxValue);
+        Assert.Equal(int.MaxValue, e.FindLive<Gold>()!.youxiNumer); // saturates, never wraps
+    }
+
+    [Fact]
+    public void A_hand_edited_file_with_extra_members_loads_and_keeps_only_its_member()
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.goldConfigPerName, "{ \"note\": \"mine\", \"goldNum\": 77, \"x\": [1] }");
+        using var host = files.Stores();
+        Assert.Equal(77, host.Engine.FindLive<Gold>()!.youxiNumer);
+        Assert.Equal("{\"goldNum\":77}", files.Read(ConfigureFileName.goldConfigPerName));
+        Assert.Empty(files.Aside(ConfigureFileName.goldConfigPerName));
+    }
+
+    // Damaged or hand-edited gold files: moved aside (kept byte for byte) and recovered from
+    // the backup when there is a good one, else from the shipped default (2000).
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("{\"goldNum\":12", false)]
+    [InlineData("{\"goldNum\":12,}", false)]
+    [InlineData("{\"goldNum\":12 /* mine */}", false)]
+    [InlineData("{\"goldNum\":12.5}", false)]
+    [InlineData("{\"goldNum\":\"12\"}", false)]
+    [InlineData("{\"goldNum\":2147483648}", false)]
+    [InlineData("{\"goldNum\":1,\"goldNum\":2}", false)]
+    [InlineData("{\"goldNum\":{\"v\":12}}", false)]
+    [InlineData("null", false)]
+    [InlineData("gold = 12", false)]
+    [InlineData("{\"goldNum\":12", true)]
+    [InlineData("null", true)]
+    public void A_damaged_file_is_moved_aside_and_recovered(string text, bool withBackup)
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.goldConfigPerName, text);
+        if (withBackup)
+            files.Write("Gold2.json" + DataFolder.BackupSuffix, "{\"goldNum\":555}");
+        using var host = files.Stores();
+        var expected = withBackup ? 555 : 2000;
+        Assert.Equal(expected, host.Engine.FindLive<Gold>()!.youxiNumer);
+        Assert.Equal("{\"goldNum\":" + expected + "}", files.Read(ConfigureFileName.goldConfigPerName));
+        var aside = Assert.Single(files.Aside(ConfigureFileName.goldConfigPerName));
+        Assert.Equal(text, File.ReadAllText(aside));
+        var line = Assert.Single(host.Log.Lines, l => l.StartsWith("player file ", StringComparison.Ordinal));
+        Assert.Contains(files.PathOf(ConfigureFileName.goldConfigPerName), line);
+        Assert.Contains(withBackup ? "its backup" : "the shipped default", line);
+    }
+
+    [Theory]
+    [InlineData("\uFEFF{\"goldNum\":12}", 12)] // a byte-order mark is fine
+    [InlineData("{\"GoldNum\":12}", 0)] // wrong case: the member is missing, which reads as 0
+    [InlineData("{}", 0)]
+    public void Readable_odd_files_load_without_being_moved(string text, int expected)
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.goldConfigPerName, text);
+        using var host = files.Stores();
+        Assert.Equal(expected, host.Engine.FindLive<Gold>()!.youxiNumer);
+        Assert.Equal("{\"goldNum\":" + expected + "}", files.Read(ConfigureFileName.goldConfigPerName));
+        Assert.Empty(files.Aside(ConfigureFileName.goldConfigPerName));
+    }
+
+    [Fact]
+    public void Every_save_keeps_the_previous_file_as_backup_and_a_torn_file_comes_back_from_it()
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.duanweiPerName, "{\"duanweiNum\":1000}");
+        using (var host = files.Stores())
+        {
+            host.Engine.FindLive<Duan>()!.Add(40);
+            host.Engine.FindLive<Duan>()!.Add(2);
+        }
+        Assert.Equal("{\"duanweiNum\":1040}", files.Read("Duanwei2.json" + DataFolder.BackupSuffix));
+        files.WriteBytes(ConfigureFileName.duanweiPerName, [(byte)'{', (byte)'"', (byte)'d']);
+        using var again = files.Stores();
+        Assert.Equal(1040, again.Engine.FindLive<Duan>()!.fenshuNumber);
+    }
+
+    [Fact]
+    public void A_damaged_identity_comes_back_from_its_backup_or_is_drawn_anew()
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.idPerName, "{\"id\":");
+        files.Write("id2.json" + DataFolder.BackupSuffix, "{\"id\":4242424}");
+        using (var host = files.Stores())
+            Assert.Equal(4242424, host.Engine.FindLive<ID>()!.idName);
+        File.Delete(files.PathOf("id2.json" + DataFolder.BackupSuffix));
+        files.Write(ConfigureFileName.idPerName, "[]");
+        using var again = files.Stores();
+        Assert.True(ID.IsDrawn(again.Engine.FindLive<ID>()!.idName));
+    }
+
+    [Fact]
+    public void An_unwritable_folder_is_told_once_the_game_plays_on_and_the_next_change_retries()
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.goldConfigPerName, "{\"goldNum\":100}");
+        using var host = files.Stores();
+        var gold = host.Engine.FindLive<Gold>()!;
+        // A folder where the temporary file would go makes every write of this file fail.
+        var blocker = files.PathOf("Gold2.json." + Environment.ProcessId + ".tmp");
+        Directory.CreateDirectory(blocker);
+        gold.Add(5);
+        gold.Add(5);
+        host.RunFrames(2);
+        Assert.Equal(110, gold.youxiNumer);
+        Assert.Equal("{\"goldNum\":100}", files.Read(ConfigureFileName.goldConfigPerName));
+        Assert.Equal(1, host.Log.Count(SaveTrouble.message));
+        Assert.Equal(2, host.Log.Lines.Count(l => l.Contains("cannot be saved", StringComparison.Ordinal)));
+        Assert.NotNull(host.FindShown(SaveTrouble.noticeName));
+        host.RunSeconds(SaveWarning.seconds + 0.5f);
+        Assert.Null(host.Find(SaveTrouble.noticeName));
+        Directory.Delete(blocker);
+        gold.Add(1);
+        Assert.Equal("{\"goldNum\":111}", files.Read(ConfigureFileName.goldConfigPerName));
+    }
+
+    [Fact]
+    public void Rank_store_diagnostic_keys()
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.duanweiPerName, "{\"duanweiNum\":1850}");
+        using var host = files.Stores();
+        host.PressKey(Key.H);
+        Assert.Equal(1950, host.Engine.FindLive<Duan>()!.fenshuNumber);
+        host.PressKey(Key.G);
+        host.PressKey(Key.G);
+        Assert.Equal(1750, host.Engine.FindLive<Duan>()!.fenshuNumber);
+        host.PressKey(Key.A);
+        Assert.Contains("1750", host.Log.Lines);
+        Assert.Equal("{\"duanweiNum\":1750}", files.Read(ConfigureFileName.duanweiPerName));
+    }
+
+    [Fact]
+    public void The_preparer_never_overwrites_and_removes_stale_temporary_files()
+    {
+        using var files = new PlayerFiles();
+        foreach (var n in PerNames)
+            files.Write(n, n == ConfigureFileName.idPerName ? "{\"id\":1234567}" : "{\"goldNum\":1}");
+        files.Write("Gold2.json.999.tmp", "{\"goldNum\":");
+        using var host = files.Host().Start(SceneName.laodingSceneName);
+        host.RunFrames(3);
+        Assert.False(File.Exists(files.PathOf("Gold2.json.999.tmp")));
+        Assert.Equal("{\"goldNum\":1}", files.Read(ConfigureFileName.diamondConfigPerName));
+        Assert.Equal(1234567, host.Engine.FindLive<ID>()!.idName);
+    }
+}

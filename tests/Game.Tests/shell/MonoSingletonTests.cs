@@ -1,0 +1,54 @@
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Tests.Shell;
+
+public class MonoSingletonTests
+{
+    private static HeadlessHost Host(Action<Element> build)
+    {
+        var host = new HeadlessHost(e =>
+        {
+            e.Scenes.Register("s", build);
+            e.Scenes.Register("next", root => root.NewChild("panels").With<UIPanelManager>());
+        });
+        host.Start("s");
+        return host;
+    }
+
+    [Fact]
+    public void Without_one_in_the_scene_the_first_access_makes_a_named_element()
+    {
+        using var host = Host(_ => { });
+        var made = UIPanelManager.Instance;
+        Assert.Equal("Singleton ofFarmLease.Game.Shell.UIPanelManager", made.Element.Name);
+        Assert.Same(host.Engine.CurrentScene!.Root, made.Element.Parent);
+        Assert.Same(made, UIPanelManager.Instance);
+        Assert.Single(host.Engine.FindAllLive<UIPanelManager>());
+    }
+
+    [Fact]
+    public void The_live_one_is_taken_and_a_destroyed_record_counts_as_none()
+    {
+        using var host = Host(root => root.NewChild("panels").With<UIPanelManager>());
+        var first = UIPanelManager.Instance;
+        Assert.Equal("panels", first.Element.Name);
+        host.Engine.LoadScene("next");
+        host.RunFrames(1);
+        var second = UIPanelManager.Instance;
+        Assert.NotSame(first, second);
+        Assert.False(second.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_base_creation_step_records_the_first_and_init_runs_on_later_accesses()
+    {
+        using var host = Host(root =>
+        {
+            root.NewChild("one").With<LoadingGameManager>();
+            root.NewChild("two").With<LoadingGameManager>();
+        });
+        Assert.Equal("one", LoadingGameManager.instance!.Element.Name);
+        Assert.Equal("one", LoadingGameManager.Instance.Element.Name);
+    }
+}

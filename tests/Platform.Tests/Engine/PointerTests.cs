@@ -1,0 +1,93 @@
+using System.Numerics;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Platform.Tests.Engine;
+
+public class PointerTests
+{
+    private static HeadlessHost Screen(List<string> clicks) => TestHost.Scene(root =>
+    {
+        var canvas = root.NewChild("canvas").At(0, 0, 1920, 1080);
+        canvas.NewChild("under").At(100, 100, 400, 200).Image(Rgba.White).Button(() => clicks.Add("under"));
+        canvas.NewChild("over").At(300, 100, 400, 200).Image(Rgba.Black).Button(() => clicks.Add("over"));
+        canvas.NewChild("label").At(100, 100, 600, 200).Label("穿透", 30, Rgba.Black); // lets the pointer through
+        var hidden = canvas.NewChild("holder").At(0, 0, 1920, 1080);
+        hidden.Visible = false;
+        hidden.NewChild("ghost").At(0, 0, 1920, 1080).Image(Rgba.White).Button(() => clicks.Add("ghost"));
+        var turned = canvas.NewChild("turned").At(1000, 500, 400, 100).Image(Rgba.White).Button(() => clicks.Add("turned"));
+        turned.Rotation = 90;
+        canvas.NewChild("slider").At(1000, 900, 500, 40).With<Slider>();
+    });
+
+    [Fact]
+    public void The_topmost_target_takes_the_press_and_hidden_ones_are_never_hit()
+    {
+        var clicks = new List<string>();
+        using var host = Screen(clicks);
+        host.ClickAt(new Vector2(400, 200)); // both buttons here: the later one is on top
+        host.ClickAt(new Vector2(150, 200));
+        host.ClickAt(new Vector2(50, 50));   // only the hidden button covers this
+        Assert.Equal(["over", "under"], clicks);
+    }
+
+    [Fact]
+    public void Rotation_turns_the_hit_area_with_the_element()
+    {
+        var clicks = new List<string>();
+        using var host = Screen(clicks);
+        host.ClickAt(new Vector2(1380, 550)); // inside the unturned rectangle only
+        host.ClickAt(new Vector2(1200, 380)); // inside the turned one only
+        Assert.Equal(["turned"], clicks);
+    }
+
+    [Fact]
+    public void A_press_released_elsewhere_is_no_click()
+    {
+        var clicks = new List<string>();
+        using var host = Screen(clicks);
+        host.Input.MoveTo(new Vector2(150, 200));
+        host.Input.Press();
+        host.RunFrames(1);
+        Assert.True(host.Get<Button>("under").Pressed);
+        host.Input.MoveTo(new Vector2(900, 900));
+        host.Input.Release();
+        host.RunFrames(1);
+        Assert.Empty(clicks);
+        Assert.False(host.Get<Button>("under").Pressed);
+    }
+
+    [Fact]
+    public void Slider_follows_press_drag_and_wheel()
+    {
+        using var host = Screen(new List<string>());
+        var slider = host.Get<Slider>("slider");
+        host.Input.MoveTo(new Vector2(1125, 920));
+        host.Input.Press();
+        host.RunFrames(1);
+        Assert.Equal(0.25f, slider.Value, 3);
+        host.Input.MoveTo(new Vector2(1600, 920)); // past the end
+        host.RunFrames(1);
+        Assert.Equal(1f, slider.Value);
+        host.Input.Release();
+        host.Input.MoveTo(new Vector2(1250, 920));
+        host.Input.Scroll(-2);
+        host.RunFrames(1);
+        Assert.Equal(0.9f, slider.Value, 3);
+    }
+
+    [Fact]
+    public void Keys_are_down_for_exactly_one_frame()
+    {
+        var seen = new List<long>();
+        using var host = TestHost.Scene(root => root.NewChild("k").With<StepRecorder>(r =>
+            r.OnFrameAction = self =>
+            {
+                if (self.Engine.Keyboard.WentDown(Key.A))
+                    seen.Add(self.Engine.FrameCount);
+            }));
+        host.RunFrames(1);
+        host.PressKey(Key.A);
+        host.RunFrames(2);
+        Assert.Equal([2L], seen);
+    }
+}
