@@ -1,19 +1,168 @@
+using System.Numerics;
 using FarmLease.Game.Art;
+using FarmLease.Game.Core;
+using FarmLease.Game.Farm;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Scenes;
 
-/// <summary>The match.</summary>
+/// <summary>
+/// The match. The match root carries the hub; each area of the screen has its own builder so
+/// that later panels (lease choice, result, market, lab) slot in beside them.
+/// </summary>
 public static class RankScene
 {
+    public const string matchRootName = "rankRoot";
+
+    private const float ColumnX = 20;
+    private const float ColumnWidth = 380;
+    private const float BarHeight = 110;
+
     public static void Build(Element root)
     {
         var canvas = UiKit.Canvas(root, "Canvas", Palette.Meadow);
-        var matchRoot = canvas.NewChild("rankRoot").At(0, 0, UiKit.CanvasWidth, UiKit.CanvasHeight);
-        UiKit.Text(matchRoot, "title", "排位赛", 0, 40, UiKit.CanvasWidth, 100, 66, Palette.Ink);
-        UiKit.TextButton(matchRoot, "btn_return", "返回主页", 1620, 960, 260, 90, Palette.ButtonGrey, 36)
-            .GetComponent<Button>()!.AddClickHandler(() => SceneFlow.BackHome());
+        var matchRoot = canvas.NewChild(matchRootName).At(0, 0, UiKit.CanvasWidth, UiKit.CanvasHeight).With<RankManager>();
+        Backdrop(matchRoot);
+        TopBar(matchRoot);
+        DateArea(matchRoot);
+        EnergyCounter(matchRoot);
+        Clock(matchRoot);
+        Controls(matchRoot);
+        Warehouse(matchRoot);
+        Notices(matchRoot);
+        ChunkArea(matchRoot);
         UiKit.PanelRoot(canvas);
         UiKit.HiddenHolder(canvas);
+    }
+
+    private static void Backdrop(Element matchRoot)
+    {
+        matchRoot.NewChild("column").At(ColumnX - 8, BarHeight + 8, ColumnWidth + 16, UiKit.CanvasHeight - BarHeight - 16)
+            .Image(Palette.MeadowDark, ImageShape.Rounded, 24);
+    }
+
+    /// <summary>The wooden bar along the top, the title, the settings button and the way home.</summary>
+    private static void TopBar(Element matchRoot)
+    {
+        matchRoot.NewChild("topBar").At(0, 0, UiKit.CanvasWidth, BarHeight).Image(Palette.Wood);
+        matchRoot.NewChild("topBarEdge").At(0, BarHeight - 8, UiKit.CanvasWidth, 8).Image(Palette.WoodDark);
+        UiKit.Text(matchRoot, "title", "租地农场 · 排位赛", 1300, 0, 300, BarHeight - 8, 30, Palette.Ink);
+        UiKit.TextButton(matchRoot, "btn_return", "返回主页", 1610, 20, 150, 64, Palette.ButtonGrey, 24)
+            .GetComponent<Button>()!.AddClickHandler(() => SceneFlow.BackHome());
+        UiKit.TextButton(matchRoot, "setBtn", "设置", 1780, 20, 120, 64, Palette.ButtonBlue, 30);
+    }
+
+    /// <summary>"dateManager": the match purse ("MoneyRank") and the lease term ("tenancyTerm").</summary>
+    private static void DateArea(Element matchRoot)
+    {
+        var date = matchRoot.NewChild("dateManager").At(0, 0, 1280, BarHeight);
+        var money = UiKit.Card(date, "MoneyRank", 20, 12, 560, 84, Palette.Cream).With<GoldRank>();
+        money.NewChild("coin").At(10, 7, 70, 70).Picture(FarmArt.CoinPicture);
+        UiKit.Text(money, "moneyTx", "0", 92, 0, 260, 84, 50, Palette.Ink, TextAlign.Left);
+        UiKit.Text(money, "fuTx", "", 350, 0, 200, 84, 30, Palette.Barn);
+
+        var term = UiKit.Card(date, "tenancyTerm", 600, 12, 360, 84, Palette.Cream).With<TenancyTermManager>();
+        UiKit.Text(term, "caption", "剩余租期", 12, 0, 140, 84, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(term, "dataTx", "20", 150, 0, 100, 84, 50, Palette.Ink, TextAlign.Right);
+        UiKit.Text(term, "MAXtt", "/20", 252, 0, 100, 84, 30, Palette.InkSoft, TextAlign.Left);
+    }
+
+    private static void EnergyCounter(Element matchRoot)
+    {
+        var energy = UiKit.Card(matchRoot, "energy", 980, 12, 300, 84, Palette.Cream).With<Energy>();
+        energy.NewChild("bolt").At(10, 7, 70, 70).Picture(FarmArt.EnergyPicture);
+        UiKit.Text(energy, "caption", "能量", 88, 0, 80, 84, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(energy, "eneryTx", "0", 160, 0, 130, 84, 50, Palette.Ink, TextAlign.Left);
+    }
+
+    /// <summary>
+    /// "horologeManager": the fixed face the pointer sweeps, the season disc "db01" with the four
+    /// seasons (each label turned so it reads upright when its quarter is under the marker), the pointer.
+    /// </summary>
+    private static void Clock(Element matchRoot)
+    {
+        var dial = matchRoot.NewChild("horologeManager").At(ColumnX + 10, BarHeight + 12, DialArt.FaceSize, DialArt.FaceSize)
+            .With<HorologeManager>();
+        dial.NewChild("face").At(0, 0, DialArt.FaceSize, DialArt.FaceSize).Picture(DialArt.FacePicture);
+        const float d = DialArt.DiscSize;
+        const float offset = (DialArt.FaceSize - d) / 2;
+        var disc = dial.NewChild("db01").At(offset, offset, d, d).Picture(DialArt.DiscPicture);
+        SeasonName(disc, "spring", "春季", d / 2, 42, 0);
+        SeasonName(disc, "summer", "夏季", 42, d / 2, 90);
+        SeasonName(disc, "autumn", "秋季", d / 2, d - 42, 180);
+        SeasonName(disc, "winter", "冬季", d - 42, d / 2, -90);
+        dial.NewChild("marker").At(DialArt.FaceSize / 2 - 20, offset - 26, 40, 28).Picture(DialArt.MarkerPicture);
+        dial.NewChild("pointer").At(0, 0, DialArt.FaceSize, DialArt.FaceSize).Picture(DialArt.PointerPicture);
+    }
+
+    private static void SeasonName(Element disc, string name, string text, float cx, float cy, float rotation)
+    {
+        var label = UiKit.Text(disc, name, text, cx - 50, cy - 20, 100, 40, 30, Palette.Ink);
+        label.Rotation = rotation;
+    }
+
+    /// <summary>The next-period button and the machine-hoeing button.</summary>
+    private static void Controls(Element matchRoot)
+    {
+        const float y = BarHeight + 388;
+        UiKit.TextButton(matchRoot, "nextBtn", "下一租期", ColumnX + 30, y, ColumnWidth - 60, 76, Palette.ButtonOrange, 30);
+        var hoe = matchRoot.NewChild("jixiechudi").At(ColumnX + 30, y + 88, ColumnWidth - 60, 100).With<JixiechudiManager>();
+        var btn = UiKit.TextButton(hoe, "JiqirenBtn", "机械锄地", 0, 0, ColumnWidth - 60, 100, Palette.ButtonBlue, 30);
+        btn.Child("Text")!.At(100, 0, ColumnWidth - 170, 64);
+        btn.NewChild("tractor").At(10, 10, 96, 80).Picture(FarmArt.TractorPicture);
+        UiKit.Text(btn, "hint", "连续点击加速收获", 100, 56, ColumnWidth - 170, 36, 24, Palette.Cream);
+    }
+
+    /// <summary>The warehouse with its stock gauge.</summary>
+    private static void Warehouse(Element matchRoot)
+    {
+        var store = UiKit.Card(matchRoot, "cangku", ColumnX + 30, BarHeight + 588, ColumnWidth - 60, 110, Palette.Cream)
+            .With<CankuManager>().With<WarehouseGauge>();
+        store.NewChild("barn").At(10, 6, 106, 97).Picture(FarmArt.BarnPicture);
+        UiKit.Text(store, "caption", "仓库", 124, 8, 190, 40, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(store, "cangkuTx", "0 / 200 吨", 124, 52, 190, 48, 30, Palette.Ink, TextAlign.Left);
+    }
+
+    /// <summary>
+    /// The notice ribbon "Tishi" with the notice label "tishiTX", and the rent-day notice "jiaoyiri"
+    /// (hidden until rent day) with the button that pays overdue rent.
+    /// </summary>
+    private static void Notices(Element matchRoot)
+    {
+        var ribbon = UiKit.Card(matchRoot, "Tishi", 420, BarHeight + 8, 1480, 44, Palette.Cream);
+        ribbon.NewChild("bell").At(8, 4, 36, 36).Image(Palette.Gold, ImageShape.Circle);
+        UiKit.Text(ribbon, "bellMark", "!", 8, 4, 36, 36, 30, Palette.Ink);
+        UiKit.Text(ribbon, "tishiTX", "", 56, 0, 1410, 44, 30, Palette.Barn, TextAlign.Left);
+
+        var notice = UiKit.Card(matchRoot, "jiaoyiri", ColumnX + 30, BarHeight + 712, ColumnWidth - 60, 230, Palette.Paper);
+        notice.GetComponent<Image>()!.OutlineColor = Palette.Barn;
+        notice.GetComponent<Image>()!.OutlineWidth = 4;
+        UiKit.Text(notice, "title", "收租日", 0, 12, ColumnWidth - 60, 60, 50, Palette.Barn);
+        UiKit.Text(notice, "line", "每五个租期收取一次租金", 0, 76, ColumnWidth - 60, 40, 24, Palette.InkSoft);
+        UiKit.TextButton(notice, "btn_cuizu", "补交租金", 40, 128, ColumnWidth - 140, 80, Palette.ButtonGreen, 30)
+            .With<CuizuManager>();
+        notice.SetActive(false);
+    }
+
+    /// <summary>"panelTenancy" with the chunk kit; the chunks go under "SoltManager", five to a row.</summary>
+    private static void ChunkArea(Element matchRoot)
+    {
+        const float x = 420, y = BarHeight + 60;
+        var area = matchRoot.NewChild("panelTenancy").At(x, y, 1480, UiKit.CanvasHeight - y - 10).With<LandChunkCreateKit>();
+        var cell = new Vector2(MatchTemplates.ChunkWidth, MatchTemplates.ChunkHeight);
+        var spacing = new Vector2(12, 12);
+        for (var i = 0; i < 10; i++)
+        {
+            var slot = area.NewChild("slot" + i)
+                .At(6 + (i % 5) * (cell.X + spacing.X), 6 + (i / 5) * (cell.Y + spacing.Y), cell.X, cell.Y)
+                .Image(Palette.LeafDark.WithAlpha(0.35f), ImageShape.Rounded, 20);
+            UiKit.Text(slot, "caption", "待开垦", 0, cell.Y / 2 - 30, cell.X, 60, 30, Palette.Cream.WithAlpha(0.8f));
+        }
+        area.NewChild("SoltManager").At(6, 6, 5 * cell.X + 4 * spacing.X, 2 * cell.Y + spacing.Y).With<GridLayout>(g =>
+        {
+            g.Columns = 5;
+            g.CellSize = cell;
+            g.Spacing = spacing;
+        });
     }
 }

@@ -1,0 +1,39 @@
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Core;
+
+/// <summary>
+/// The machine-hoeing button: each press adds one frame time, and every <see cref="jianGeTime"/>
+/// seconds gathered so hoe every plot once.
+/// </summary>
+public sealed class JixiechudiManager : Component
+{
+    public const float minJiange = 0.05f;
+
+    public Button? chudiBtn;
+    public RankManager? rm;
+    public float timeIs;
+    public float jianGeTime = 0.2f;
+
+    protected override void OnFirstActive()
+    {
+        chudiBtn = TransformFindHelper.FindComponentByName<Button>(Element, "JiqirenBtn");
+        rm = FindLive<RankManager>();
+        timeIs = 0;
+        jianGeTime = 0.2f;
+        chudiBtn?.AddClickHandler(OnChudiClick);
+    }
+
+    public void OnChudiClick()
+    {
+        timeIs += Engine.DeltaTime;
+        if (timeIs > jianGeTime)
+        {
+            timeIs -= jianGeTime;
+            rm?.Jixiechudi();
+        }
+    }
+
+    public void SetJiange(float _num) => jianGeTime = Math.Max(_num, minJiange);
+}

@@ -1,0 +1,329 @@
+using FarmLease.Game.Farm;
+using FarmLease.Game.Finance;
+using FarmLease.Game.Profile;
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Core;
+
+/// <summary>
+/// The match hub on the match root: wires the clock, the chunks, the purse and the other match
+/// components, runs the period close and the rent cycle, and is the one way every other part of
+/// the match reaches money, energy, stocks, prices and the research values.
+/// </summary>
+public sealed class RankManager : Component
+{
+    public const int periodEnergy = 10;
+    public const int rentDay = 5;
+
+    public Element? horoTF;
+    public Element? tenancyTF;
+    public SeasonType currentSeason;
+    public HorologeManager? horoManager;
+    public bool isDeal;
+    public bool isSeasonOver;
+    public Element? chunkTF;
+    public Element? cropsPricesTF;
+    public Element? dateTF;
+    public LandChunkCreateKit? landChunkCreate;
+    public TenancyTermManager? tengManager;
+    public CropPricesManager? cropPricesManager;
+    public Energy? nengliangTF;
+    public Yinhang? yh;
+    public float timeCropsInterval = 6f;
+    public int zacaoGailv = 50;
+    public int jichuChangzhi;
+    public int jiqiBaseNumber = 1;
+    public int year;
+    public int yearMoney;
+    public Element? zuqiTF;
+    public Element? tixingTF;
+    public Element? gameOverTF;
+    public Button? setBtn;
+    public Element? setTF;
+    public TextLabel? tishiTx;
+    public bool isCuizu;
+    public Gold? gd;
+    public Diamond? da;
+    public int myYear;
+    public CankuManager? ck;
+    public Music2? m2;
+    public Button? nextBtn;
+
+    protected override void OnCreate()
+    {
+        isDeal = false;
+        isCuizu = false;
+        nextBtn = TransformFindHelper.FindComponentByName<Button>(Element, "nextBtn");
+        nextBtn?.AddClickHandler(OnNextYearClick);
+        isDeal = false;
+        isSeasonOver = false;
+        yearMoney = 0;
+        timeCropsInterval = 6f;
+        zacaoGailv = 50;
+        jichuChangzhi = 0;
+        jiqiBaseNumber = 1;
+        year = 0;
+        myYear = 0;
+        m2 = FindLive<Music2>();
+        tishiTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "tishiTX");
+        setBtn = TransformFindHelper.FindComponentByName<Button>(Element, "setBtn");
+        setBtn?.AddClickHandler(OnsetClick);
+        setTF = FindLive<SetManager>()?.Element;
+        horoTF = TransformFindHelper.FindTransformByName(Element, "horologeManager");
+        var clock = horoTF?.GetComponent<HorologeManager>();
+        if (clock != null)
+            clock.parentTF = Element;
+        dateTF = TransformFindHelper.FindTransformByName(Element, "dateManager");
+        if (dateTF != null)
+        {
+            tenancyTF = TransformFindHelper.FindTransformByName(dateTF, "tenancyTerm");
+            tengManager = tenancyTF?.GetComponent<TenancyTermManager>();
+            if (tengManager != null)
+                tengManager.parentsTF = Element;
+        }
+        cropsPricesTF = TransformFindHelper.FindTransformByName(Element, "Cropsprices");
+        cropPricesManager = cropsPricesTF?.GetComponent<CropPricesManager>();
+        horoManager = TransformFindHelper.FindComponentByName<HorologeManager>(Element, "horologeManager");
+        if (horoManager != null)
+        {
+            currentSeason = horoManager.currentSeasonType;
+            horoManager.SeasonOverEvent += OnSeasonOver;
+        }
+        chunkTF = TransformFindHelper.FindTransformByName(Element, "panelTenancy");
+        landChunkCreate = chunkTF?.GetComponent<LandChunkCreateKit>();
+        nengliangTF = FindLive<Energy>();
+        yh = FindLive<Yinhang>();
+        ck = FindLive<CankuManager>();
+        zuqiTF = TransformFindHelper.FindTransformByName(Element, "jiaoyiri");
+        tixingTF = TransformFindHelper.FindTransformByName(Element, "Tishi");
+        gameOverTF = FindLive<GameOverManager>()?.Element;
+        gd = FindLive<Gold>();
+        da = FindLive<Diamond>();
+        SetCropIsCreate(false);
+        SethoroIsRun(false);
+    }
+
+    protected override void OnFirstActive() => ADDNengliang(periodEnergy);
+
+    protected override void OnFrame()
+    {
+        if (horoManager == null)
+            return;
+        currentSeason = horoManager.currentSeasonType;
+        if (currentSeason is >= SeasonType.spring and <= SeasonType.winter)
+            isDeal = currentSeason == SeasonType.winter;
+    }
+
+    // ---- match money (looked up afresh at every call) ----
+
+    private GoldRank? Purse() => TransformFindHelper.FindComponentByName<GoldRank>(dateTF, "MoneyRank");
+
+    public int GetGold() => Purse()?.goldNumber ?? 0;
+
+    public int GetMaxGold() => Purse()?.maxGold ?? 0;
+
+    public void AddGold(int _num) => Purse()?.AddGold(_num);
+
+    public void ReduceGold(int _num) => Purse()?.ReduceGold(_num);
+
+    // ---- energy ----
+
+    public void ADDNengliang(int _num) => nengliangTF?.AddEnergy(_num);
+
+    public void ReduceNengliang(int _num) => nengliangTF?.ReduceEnergy(_num);
+
+    public int GetEnergy() => nengliangTF?.energyNumber ?? 0;
+
+    // ---- crop stocks: tons here, kilograms in the kit ----
+
+    public int AddCropsNumber(CropType _ty, int _num) =>
+        landChunkCreate?.AddCropsNumber(_ty, _num * 1000) ?? 0;
+
+    public int ReduceCropsNumber(CropType _ty, int _num) =>
+        landChunkCreate?.ReduceCropsNumber(_ty, _num * 1000) ?? 0;
+
+    public int GetNumber(CropType _ty) =>
+        landChunkCreate != null && landChunkCreate.newCropNumberMap.TryGetValue(_ty, out var kg) ? kg / 1000 : 0;
+
+    // ---- market and warehouse ----
+
+    public int GetCropsShiChangPrices(CropType _ty) => cropPricesManager?.GetCropsPrices(_ty) ?? 0;
+
+    public void ChangeShiChangPrices() => cropPricesManager?.ChangePrices();
+
+    public int GetCangkuNumber() => ck?.maxLV ?? 0;
+
+    public void ChangeLVcangku(int _lv) => ck?.ChangeLv(_lv);
+
+    // ---- run control ----
+
+    public void SetCropIsCreate(bool _isTure) => landChunkCreate?.SetIsCreate(_isTure);
+
+    public void SethoroIsRun(bool _isRun)
+    {
+        if (horoManager != null)
+            horoManager.isTrue = _isRun;
+    }
+
+    // ---- research values ----
+
+    public void SetTime() => landChunkCreate?.SetTime(timeCropsInterval);
+
+    public void ChangeSetTime()
+    {
+        var p = (float)(timeCropsInterval * -0.2);
+        timeCropsInterval = MathF.Max(2f, timeCropsInterval + p);
+        SetTime();
+    }
+
+    public void SetZacaoGailv() => landChunkCreate?.SetZaco(zacaoGailv);
+
+    public void ChangeZacaoGailv()
+    {
+        zacaoGailv = Math.Max(zacaoGailv - 10, 20);
+        SetZacaoGailv();
+    }
+
+    public void Setjichuchanzhi() => landChunkCreate?.SetjichuNumber(jichuChangzhi);
+
+    public void ChangeJiChuchanzhi(int _num)
+    {
+        jichuChangzhi += _num;
+        Setjichuchanzhi();
+    }
+
+    public void Setjiqibasechanzhi() => landChunkCreate?.SetjiqibaseNumber(jiqiBaseNumber);
+
+    public void ChangeJiqiBaseNumber(int _num)
+    {
+        jiqiBaseNumber = _num;
+        Setjiqibasechanzhi();
+    }
+
+    public void AddChunkLand()
+    {
+        if (landChunkCreate != null && landChunkCreate.allChunkNum <= landChunkCreate.maxChunkNum)
+            landChunkCreate.chunkNum += 1;
+        SetTime();
+        SetZacaoGailv();
+        Setjichuchanzhi();
+        Setjiqibasechanzhi();
+    }
+
+    public void AddChunkMax()
+    {
+        if (landChunkCreate != null && landChunkCreate.maxChunkNum <= 8)
+            landChunkCreate.maxChunkNum += 1;
+    }
+
+    public void Jixiechudi() => landChunkCreate?.Jixiechudi();
+
+    // ---- period close, rent, end of match ----
+
+    public void OnSeasonOver()
+    {
+        landChunkCreate?.ChangeChunkCrop();
+        ChangeShiChangPrices();
+        yh?.AddYear();
+        AddYearMoney();
+        myYear += 1;
+        ADDNengliang(periodEnergy);
+    }
+
+    /// <summary>One step of the rent cycle: accrue, remind, collect on rent day, bankrupt one close later.</summary>
+    public void AddYearMoney()
+    {
+        year += 1;
+        landChunkCreate?.AddYearMoney();
+        if (year == rentDay - 1)
+            SetNotice("下一个租期为收租日请提前准备好租金");
+        if (year == rentDay)
+        {
+            zuqiTF?.SetActive(true);
+            var money = GetGold();
+            Engine.Log.Write(money.ToString());
+            if (money >= yearMoney)
+            {
+                var collected = yearMoney;
+                ReduceGold(collected);
+                SetNotice("已经收取租金:" + collected);
+                year = 0;
+                yearMoney = 0;
+                return;
+            }
+            if (tishiTx != null)
+            {
+                tishiTx.Text = "警告:这一租期没交租金" + yearMoney + ",下个租期会判定破产";
+                isCuizu = true;
+            }
+        }
+        if (year == rentDay + 1)
+            Pochan();
+        if (year == 1)
+        {
+            SetNotice("");
+            zuqiTF?.SetActive(false);
+        }
+    }
+
+    /// <summary>Pays overdue rent in full, or does nothing.</summary>
+    public void Cuizu()
+    {
+        if (GetGold() < yearMoney)
+            return;
+        ReduceGold(yearMoney);
+        year = 0;
+        yearMoney = 0;
+        SetNotice("");
+        isCuizu = false;
+    }
+
+    public void Pochan()
+    {
+        ReduceGold(yearMoney);
+        ShowResult(shengli: false);
+    }
+
+    public void Shengli() => ShowResult(shengli: true);
+
+    private void ShowResult(bool shengli)
+    {
+        var result = gameOverTF?.GetComponent<GameOverManager>();
+        if (result == null)
+            return;
+        result.isAdd = true;
+        result.isShengli = shengli;
+        gameOverTF!.SetParent(Element);
+    }
+
+    public void ChangeZuqi(int _num) => tengManager?.ChangeZuqi(_num);
+
+    public void AllGoldADD(int _num) => gd?.Add(_num);
+
+    public void AllNengADD(int _num) => da?.Add(_num);
+
+    // ---- buttons ----
+
+    public void OnsetClick()
+    {
+        m2?.Plays();
+        if (setTF == null)
+            return;
+        setTF.SetParent(Element);
+        SethoroIsRun(false);
+        SetCropIsCreate(false);
+    }
+
+    public void OnNextYearClick()
+    {
+        m2?.Plays();
+        horoManager?.Reduce();
+    }
+
+    private void SetNotice(string text)
+    {
+        if (tishiTx != null)
+            tishiTx.Text = text;
+    }
+}

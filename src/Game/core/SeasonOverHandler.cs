@@ -1,0 +1,4 @@
+namespace FarmLease.Game.Core;
+
+/// <summary>Called when the season clock ends a period.</summary>
+public delegate void SeasonOverHandler();

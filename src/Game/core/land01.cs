@@ -1,0 +1,210 @@
+using FarmLease.Game.Farm;
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Core;
+
+/// <summary>
+/// A plot: produces its crop every interval, grows weeds that halve its yield for a minute,
+/// takes machine hoeing, and adds its rent at every period close.
+/// </summary>
+public sealed class land01 : LandBase
+{
+    public const float zacaoSeconds = 60f;
+    public const float showSeconds = 0.8f;
+
+    public int cropAllNumber;
+    public int baseNumber;
+    public int oldBaseNumber;
+    public float crpsTime;
+    public float crpsInterval = 4f;
+    public TextLabel? baseTx;
+    public float timeIntervalZacao;
+    public float timeZacaochixu;
+    public bool isCrateZacao;
+    public bool isOverZacao = true;
+    public bool isShow;
+    public Element? cropsPrefabs;
+    public Element? logTF;
+    public int jichuNumber;
+    public TextLabel? jiqiTx;
+    public int baseJiqiNumber = 1;
+    public int zujinNumber = 400;
+    public Dictionary<CropType, int> cropsMapNumber = new();
+    public RankManager? rm;
+
+    // The display text is rebuilt only when the amount changes.
+    private int shownAmount = int.MinValue;
+    private string shownText = "";
+    private int shownJiqiAmount = int.MinValue;
+    private string shownJiqiText = "";
+
+    public override void OnAwake()
+    {
+        jichuNumber = 0;
+        isOverZacao = true;
+        zacaiGailv = 50;
+        baseJiqiNumber = 1;
+        zujinNumber = 400;
+        logTF = TransformFindHelper.FindTransformByName(Element, "imgJI");
+        jiqiTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "jiqiTx");
+        rm = FindLive<RankManager>();
+        logTF?.SetActive(false);
+        baseTx = Element.Child("numTx")?.GetComponent<TextLabel>();
+        if (baseTx != null)
+            isShow = true;
+    }
+
+    public override void OnStart()
+    {
+        LoadCrop(tp);
+        SetBaseNumber(tp);
+    }
+
+    public override void OnUpdate()
+    {
+        if (!isShow)
+            return;
+        var dt = Engine.DeltaTime;
+        if (isOverZacao)
+            GrowWeeds(dt);
+        if (isCrateZacao)
+            RecoverFromWeeds(dt);
+        CropADD(tp, dt);
+    }
+
+    private void GrowWeeds(float dt)
+    {
+        timeIntervalZacao += dt;
+        if (timeIntervalZacao < zacaoSeconds)
+            return;
+        timeIntervalZacao -= zacaoSeconds;
+        if (ZacaoGrows(Engine.Random.Range(1, 11), zacaiGailv))
+        {
+            isCrateZacao = true;
+            isOverZacao = false;
+            baseNumber = (int)(oldBaseNumber * 0.5f);
+        }
+    }
+
+    /// <summary>Weeds come when the draw (1 to 10) is at most the chance in tenths.</summary>
+    public static bool ZacaoGrows(int draw, int gailv) => draw <= gailv / 10;
+
+    private void RecoverFromWeeds(float dt)
+    {
+        logTF?.SetActive(true);
+        timeZacaochixu += dt;
+        if (timeZacaochixu < zacaoSeconds)
+            return;
+        timeZacaochixu -= zacaoSeconds;
+        baseNumber = oldBaseNumber;
+        logTF?.SetActive(false);
+        isCrateZacao = false;
+        isOverZacao = true;
+    }
+
+    private void CropADD(CropType c, float dt)
+    {
+        if (!CropCatalogue.IsCrop(c))
+            return;
+        MapAddCrops(c, dt);
+    }
+
+    private void MapAddCrops(CropType c, float dt)
+    {
+        if (!cropsMapNumber.ContainsKey(c))
+        {
+            cropsMapNumber[c] = 0;
+            return;
+        }
+        crpsTime += dt;
+        if (crpsTime < crpsInterval)
+            return;
+        crpsTime -= crpsInterval;
+        var amount = landNumber * (baseNumber + jichuNumber);
+        ShowProduction(amount);
+        cropsMapNumber[c] += amount;
+        parentTF?.GetComponent<CropManager>()?.AddLandCrops(c, amount);
+    }
+
+    private void ShowProduction(int amount)
+    {
+        if (baseTx == null)
+            return;
+        if (amount != shownAmount)
+        {
+            shownAmount = amount;
+            shownText = "+" + amount + " 千克";
+        }
+        StartSequence(Flash(baseTx, shownText));
+    }
+
+    private static IEnumerator<Wait?> Flash(TextLabel label, string text)
+    {
+        label.Text = text;
+        yield return Wait.Seconds(showSeconds);
+        label.Text = "";
+    }
+
+    public override void LoadCrop(CropType _type)
+    {
+        if (CropCatalogue.TemplateName(_type) is not { } name)
+            return;
+        var template = ResourcesMangaer.LoadPrefab(ResPathHelper.cropImgPrefabPath, name);
+        if (template != null)
+            cropsPrefabs = Engine.Instantiate(template, Element);
+    }
+
+    public override void SetCropType(CropType _type) => tp = _type;
+
+    public override int GetNumber(CropType _ty) => cropsMapNumber.TryGetValue(_ty, out var n) ? n : 0;
+
+    public override void SetCrops(CropType _type)
+    {
+        if (cropsPrefabs == null)
+            return;
+        tp = _type;
+        cropsPrefabs.Destroy();
+        cropsPrefabs = null;
+        LoadCrop(_type);
+    }
+
+    public override void SetBaseNumber(CropType _ty)
+    {
+        if (CropCatalogue.TryBaseYield(_ty, out var yield))
+            baseNumber = oldBaseNumber = yield;
+    }
+
+    public override void SetIsCrateCrop(bool _isTure) => isShow = _isTure;
+
+    public override void SetTime(float _num) => crpsInterval = _num;
+
+    public override void SetjichuNumber(int _num) => jichuNumber = _num;
+
+    public override void Zacao(int _num) => zacaiGailv = _num;
+
+    public override void Jiqichudi()
+    {
+        if (!isShow)
+            return;
+        var amount = landNumber * baseJiqiNumber;
+        cropsMapNumber[tp] = GetNumber(tp) + amount;
+        parentTF?.GetComponent<CropManager>()?.AddLandCrops(tp, amount);
+        if (jiqiTx == null)
+            return;
+        if (amount != shownJiqiAmount)
+        {
+            shownJiqiAmount = amount;
+            shownJiqiText = "+" + amount + " 千克";
+        }
+        StartSequence(Flash(jiqiTx, shownJiqiText));
+    }
+
+    public override void SetjiqibaseNumber(int _num) => baseJiqiNumber = _num;
+
+    public override void TakeMoney()
+    {
+        if (rm != null)
+            rm.yearMoney += zujinNumber * landNumber;
+    }
+}

@@ -1,0 +1,6 @@
+namespace FarmLease.Game.Farm;
+
+public sealed class Cucumber : CropBase
+{
+    public override void Init() => myType = CropType.cucumber;
+}

@@ -1,0 +1,6 @@
+namespace FarmLease.Game.Farm;
+
+public sealed class Pumpkin : CropBase
+{
+    public override void Init() => myType = CropType.pumpkin;
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using FarmLease.Game.Art;
+using FarmLease.Game.Core;
+using FarmLease.Game.Farm;
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Scenes;
+
+/// <summary>The match's templates: a land chunk, a plot, and the two pictures of every crop.</summary>
+public static class MatchTemplates
+{
+    public const float ChunkWidth = 284;
+    public const float ChunkHeight = 436;
+    public const float PlotWidth = 130;
+    public const float PlotHeight = 88;
+
+    private static readonly Rgba PlotText = Rgba.Bytes(255, 246, 200);
+    private static readonly Rgba HoeText = Rgba.Bytes(255, 214, 90);
+
+    public static void Register(TemplateRegistry templates)
+    {
+        templates.Register(ResPathHelper.landChunkPrefabPath + "tudiPrefabs", Chunk);
+        templates.Register(ResPathHelper.landPrefabPath + "land", Plot);
+        for (var i = 0; i < 8; i++)
+        {
+            var ty = (CropType)i;
+            var name = CropCatalogue.TemplateName(ty)!;
+            templates.Register(ResPathHelper.cropImgPrefabPath + name, () => FieldPicture(ty));
+            templates.Register(ResPathHelper.showCropsPrefabsPath + name, () => CropIcon(ty));
+        }
+    }
+
+    /// <summary>
+    /// One land chunk: the crop button (its icon is added by the crop manager), the land in mu,
+    /// the buy-land button, the crop count, and the plots in two columns.
+    /// </summary>
+    public static Element Chunk()
+    {
+        var chunk = new Element("tudiPrefabs").At(0, 0, ChunkWidth, ChunkHeight)
+            .Image(Palette.Paper, ImageShape.Rounded, 20).With<CropManager>();
+        chunk.NewChild("btn_crops").At(8, 8, 80, 80).Image(Palette.Cream, ImageShape.Rounded, 16).Button();
+
+        var mu = chunk.NewChild("btn_mushu").At(96, 8, 92, 80).Image(Palette.Wood, ImageShape.Rounded, 16).Button();
+        UiKit.Text(mu, "caption", "土地", 0, 2, 92, 30, 24, Palette.Cream);
+        UiKit.Text(mu, "nowNum", "10", 0, 32, 62, 44, 30, Palette.Cream, TextAlign.Right);
+        UiKit.Text(mu, "unit", "亩", 62, 32, 28, 44, 24, Palette.Cream, TextAlign.Left);
+
+        var lands = UiKit.TextButton(chunk, "btn_lands", "买地", 196, 8, 80, 80, Palette.ButtonGreen, 24);
+        lands.Child("Text")!.At(0, 38, 80, 40);
+        UiKit.Text(lands, "plus", "+", 0, 0, 80, 44, 50, Palette.Cream);
+
+        var count = chunk.NewChild("btn_dunshu").At(8, 96, 268, 48).Image(Palette.WoodDark, ImageShape.Rounded, 14).Button();
+        UiKit.Text(count, "nowNum", "0 千克", 0, 0, 268, 48, 30, Palette.Cream);
+
+        chunk.NewChild("paneGroup").At(8, 152, 268, 276).With<GridLayout>(g =>
+        {
+            g.Columns = 2;
+            g.CellSize = new Vector2(PlotWidth, PlotHeight);
+            g.Spacing = new Vector2(8, 6);
+        });
+        return chunk;
+    }
+
+    /// <summary>One plot: soil, the production amount on top, weeds on the right, the hoeing amount below.</summary>
+    public static Element Plot()
+    {
+        var plot = new Element("land").At(0, 0, PlotWidth, PlotHeight).Picture(FarmArt.SoilPicture).With<land01>();
+        UiKit.Text(plot, "numTx", "", 0, 0, PlotWidth, 26, 24, PlotText);
+        plot.NewChild("imgJI").At(92, 24, 36, 36).Picture(CropArt.WeedPicture).Inactive();
+        UiKit.Text(plot, "jiqiTx", "", 0, 64, PlotWidth, 24, 24, HoeText);
+        return plot;
+    }
+
+    /// <summary>The crop as it stands in a plot; placed between the two amount lines.</summary>
+    public static Element FieldPicture(CropType ty) =>
+        new Element(CropCatalogue.TemplateName(ty)!).At(2, 24, 92, 42).Picture(CropArt.FieldOf(ty));
+
+    /// <summary>The crop icon of a chunk's crop button.</summary>
+    public static Element CropIcon(CropType ty) =>
+        new Element(CropCatalogue.TemplateName(ty)!).At(8, 8, 64, 64).Picture(CropArt.IconOf(ty));
+}

@@ -1,0 +1,62 @@
+using FarmLease.Game.Core;
+using FarmLease.Game.Farm;
+using FarmLease.Game.Scenes;
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Tests;
+
+/// <summary>A running "RankScene" with handles on the match components.</summary>
+public sealed class MatchHost : IDisposable
+{
+    public const string withResultScene = "RankSceneWithResult";
+
+    /// <param name="withResult">adds a result panel under the hidden holder, as the match end will.</param>
+    public MatchHost(int seed = 1, int startFrames = 3, bool withResult = false)
+    {
+        Host = GameHost.Create(seed);
+        Host.Engine.Scenes.Register(withResultScene, root =>
+        {
+            RankScene.Build(root);
+            var holder = root.SelfAndDescendants().First(e => e.GetComponent<HideParent>() != null);
+            holder.NewChild("gameOverPanel").With<GameOverManager>();
+        });
+        Host.Start(withResult ? withResultScene : SceneName.rankSceneName);
+        Host.RunFrames(startFrames);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameEngine Engine => Host.Engine;
+
+    public RankManager Hub => Engine.FindLive<RankManager>()!;
+
+    public HorologeManager Clock => Hub.horoManager!;
+
+    public LandChunkCreateKit Kit => Hub.landChunkCreate!;
+
+    public GoldRank Purse => Host.Get<GoldRank>("MoneyRank");
+
+    public CankuManager Warehouse => Hub.ck!;
+
+    public CropManager Chunk(int i = 0) => Kit.CropManagers[i];
+
+    public land01 Plot(int chunk = 0, int plot = 0) => Chunk(chunk).landLists[plot].GetComponent<land01>()!;
+
+    public string Notice => Hub.tishiTx!.Text;
+
+    public void Frames(int n, float dt = 1f / 60f) => Host.RunFrames(n, dt);
+
+    /// <summary>Forces period closes through the hub's next-period handler.</summary>
+    public void Closes(int n)
+    {
+        for (var i = 0; i < n; i++)
+            Hub.OnNextYearClick();
+    }
+
+    /// <summary>Runs frames until the condition holds; fails the test when it never does.</summary>
+    public void Until(Func<bool> condition, int maxFrames = 20_000, float dt = 1f / 60f) =>
+        Assert.True(Host.RunUntil(condition, maxFrames, dt), "condition not reached");
+
+    public void Dispose() => Host.Dispose();
+}
