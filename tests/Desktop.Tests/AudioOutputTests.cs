@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Desktop.Tests;
@@ -6,16 +5,13 @@ namespace FarmLease.Desktop.Tests;
 /// <summary>The raylib sound path, on ALSA's null device so it runs without sound hardware.</summary>
 public sealed class AudioOutputTests
 {
-    [DllImport("libc", SetLastError = true)]
-    private static extern int setenv(string name, string value, int overwrite);
-
     [Fact]
     public void Clips_play_stop_loop_and_share_one_sound_per_clip()
     {
         if (!OperatingSystem.IsLinux())
             return;
         // ALSA reads its configuration from the native environment at the first device open.
-        Assert.Equal(0, setenv("XDG_CONFIG_HOME", NullAudioConfig.Folder, 1));
+        NativeEnvironment.Set("XDG_CONFIG_HOME", NullAudioConfig.Folder);
         var log = new Log();
         GameEngine? engine = null;
         using var output = new RaylibAudioOutput(log, () => engine!.Time);

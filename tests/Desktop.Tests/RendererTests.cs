@@ -1,0 +1,120 @@
+using System.Numerics;
+using FarmLease.Platform.Engine;
+using Raylib_cs;
+
+namespace FarmLease.Desktop.Tests;
+
+/// <summary>The renderer in a real window in this process: what is drawn, where, and the font atlas growing.</summary>
+public sealed class RendererTests
+{
+    private static readonly Rgba Blue = Rgba.Bytes(40, 60, 220);
+    private static readonly Rgba Orange = Rgba.Bytes(255, 128, 0);
+    private static readonly Rgba ButtonColour = Rgba.Bytes(60, 140, 60);
+
+    /// <summary>Runs a scene in a window for <paramref name="frames"/> frames; the last frame is saved and checked.</summary>
+    private static void Render(Action<Element> build, int frames, Action<DesktopHost, int> beforeFrame, Action<DesktopHost, ScreenPicture> check)
+    {
+        NativeEnvironment.Set("DISPLAY", WindowDisplay.Get());
+        NativeEnvironment.Set("XDG_CONFIG_HOME", NullAudioConfig.Folder);
+        var shot = Path.Combine(TempFolder.Create("farmlease-render"), "frame.png");
+        var options = DesktopOptions.Parse(["--data-dir", TempFolder.Create("farmlease-render"), "--screenshot", shot, "--frames", frames.ToString()], out _)!;
+        using var host = new DesktopHost(options, e => e.Scenes.Register("test", build), throttle: false);
+        host.Start("test");
+        for (var i = 0; i < frames; i++)
+        {
+            beforeFrame(host, i);
+            host.RunFrame(1f / 60f);
+        }
+        Assert.True(host.ScreenshotTaken && host.ScreenshotError == null, host.ScreenshotError);
+        check(host, ScreenPicture.Load(shot));
+    }
+
+    private static Color PixelAt(DesktopHost host, ScreenPicture picture, Vector2 canvasPoint)
+    {
+        var p = host.Letterbox.ToWindow(canvasPoint);
+        return picture.At((int)p.X, (int)p.Y);
+    }
+
+    private static void AssertNear(Rgba expected, Color actual, string what)
+    {
+        var e = TreeRenderer.ToColor(expected);
+        var d = Math.Abs(e.R - actual.R) + Math.Abs(e.G - actual.G) + Math.Abs(e.B - actual.B);
+        Assert.True(d <= 24, $"{what}: expected {e.R},{e.G},{e.B}, got {actual.R},{actual.G},{actual.B}");
+    }
+
+    private static void BuildBoard(Element root)
+    {
+        var canvas = root.NewChild("canvas").At(0, 0, 1920, 1080).Image(Rgba.White);
+        var holder = canvas.NewChild("holder").At(0, 0, 1920, 1080);
+        holder.Visible = false;
+        holder.NewChild("hiddenBox").At(600, 100, 300, 300).Image(Rgba.Bytes(220, 20, 20));
+        canvas.NewChild("inactiveBox").At(1000, 100, 300, 300).Image(Rgba.Bytes(20, 220, 20)).Inactive();
+        canvas.NewChild("shownBox").At(100, 100, 300, 300).Image(Blue);
+        var bar = canvas.NewChild("bar").At(760, 600, 400, 40).Image(Rgba.Bytes(90, 90, 90));
+        bar.Rotation = 90f;
+        bar.NewChild("tip").At(0, 0, 40, 40).Image(Orange);
+        canvas.NewChild("button").At(1400, 500, 300, 120).Image(ButtonColour, ImageShape.Rounded, 20).Button();
+    }
+
+    [WindowFact]
+    public void Hidden_and_inactive_are_not_drawn_a_turned_element_is_drawn_where_it_is_hit_and_the_mouse_maps_through_the_letterbox()
+    {
+        Scene? first = null;
+        Render(BuildBoard, 12, (host, frame) =>
+        {
+            if (frame == 2)
+            {
+                first = host.Engine.CurrentScene;
+                Raylib.SetWindowSize(1000, 800); // bars above and below the canvas
+            }
+            if (frame == 5)
+            {
+                var button = host.Engine.CurrentScene!.Root.Child("canvas")!.Child("button")!;
+                var at = host.Letterbox.ToWindow(button.CanvasCentre());
+                Raylib.SetMousePosition((int)at.X, (int)at.Y);
+            }
+        }, (host, picture) =>
+        {
+            Assert.Equal((1000, 800), (picture.Width, picture.Height));
+            Assert.Same(first, host.Engine.CurrentScene); // the resize kept the scene
+            var canvas = host.Engine.CurrentScene!.Root.Child("canvas")!;
+            AssertNear(Rgba.Black, picture.At(500, 20), "the bar above the canvas");
+            AssertNear(Blue, PixelAt(host, picture, new Vector2(250, 250)), "the shown box");
+            AssertNear(Rgba.White, PixelAt(host, picture, new Vector2(750, 250)), "under the hidden holder");
+            AssertNear(Rgba.White, PixelAt(host, picture, new Vector2(1150, 250)), "the inactive box");
+
+            // Turned a quarter counter-clockwise, the bar's left end points down, where the hit test has it.
+            var tip = canvas.Child("bar")!.Child("tip")!;
+            Assert.True(tip.CanvasCentre().Y > 700, "the engine's own matrix puts the tip below the bar's centre");
+            AssertNear(Orange, PixelAt(host, picture, tip.CanvasCentre()), "the turned tip");
+            AssertNear(Rgba.Bytes(90, 90, 90), PixelAt(host, picture, new Vector2(960, 440)), "where a clockwise turn would put the tip");
+
+            var button = canvas.Child("button")!;
+            Assert.True(button.GetComponent<Button>()!.Hovered, "the mouse over the button, mapped into the canvas");
+            var shown = PixelAt(host, picture, button.CanvasCentre());
+            var normal = TreeRenderer.ToColor(ButtonColour);
+            Assert.True(shown.R > normal.R + 10 && shown.G > normal.G + 10, "a hovered button is drawn lighter");
+        });
+    }
+
+    [WindowFact]
+    public void A_text_with_characters_the_atlas_lacks_gets_them_before_the_next_frame()
+    {
+        const string rare = "鑫淼犇";
+        Assert.DoesNotContain((int)'鑫', GameTexts.Codepoints());
+        var builds = new List<int>();
+        Render(root =>
+        {
+            var canvas = root.NewChild("canvas").At(0, 0, 1920, 1080).Image(Rgba.White);
+            canvas.NewChild("rare").At(0, 400, 1920, 200).Label(rare, 150, Rgba.Black);
+            canvas.NewChild("known").At(0, 700, 1920, 100).Label("租地农场 123", 60, Rgba.Black);
+        }, 6, (host, _) => builds.Add(host.Font.BuildCount), (host, picture) =>
+        {
+            Assert.Equal([1, 1, 2, 2, 2, 2], builds);
+            Assert.True(host.Font.HasGlyph('鑫') && host.Font.HasGlyph('犇'));
+            Assert.Empty(host.Font.Missing);
+            var ink = picture.Near(new Color(0, 0, 0, 255), 0.3f, 0.37f, 0.7f, 0.55f, 60).Count;
+            Assert.True(ink > 2000, $"only {ink} dark pixels where the rare characters are");
+        });
+    }
+}
