@@ -53,6 +53,12 @@ public static class MatchTemplates
         var count = chunk.NewChild("btn_dunshu").At(8, 96, 268, 48).Image(Palette.WoodDark, ImageShape.Rounded, 14).Button();
         UiKit.Text(count, "nowNum", "0 千克", 0, 0, 268, 48, 30, Palette.Cream);
 
+        // Where the plots of bought land will lie, so a young chunk shows its room to grow.
+        for (var i = 0; i < 6; i++)
+        {
+            chunk.NewChild("plotSlot" + i).At(8 + (i % 2) * (PlotWidth + 8), 152 + (i / 2) * (PlotHeight + 6), PlotWidth, PlotHeight)
+                .Image(Palette.Soil.WithAlpha(0.18f), ImageShape.Rounded, 12);
+        }
         chunk.NewChild("paneGroup").At(8, 152, 268, 276).With<GridLayout>(g =>
         {
             g.Columns = 2;
