@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using FarmLease.Platform.Engine;
 using Raylib_cs;
 using Image = FarmLease.Platform.Engine.Image;
@@ -14,7 +16,10 @@ public sealed unsafe class TreeRenderer : IDisposable
 {
     private const int Triangles = 4; // GL_TRIANGLES for rlgl
     private readonly GameFont font;
-    private readonly Dictionary<Picture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames a picture may go undrawn before its texture is let go (uploaded again when it shows).</summary>
+    private const int UnusedFrames = 600;
+    private readonly Dictionary<Picture, (Texture2D Texture, long LastDrawn)> textures = new(ReferenceEqualityComparer.Instance);
+    private long frame;
 
     public TreeRenderer(GameFont font) => this.font = font;
 
@@ -24,6 +29,8 @@ public sealed unsafe class TreeRenderer : IDisposable
     public void DrawTree(GameEngine engine)
     {
         DrawnElements = 0;
+        if (++frame % UnusedFrames == 0)
+            ReleaseUnusedTextures();
         if (engine.CurrentScene != null)
             DrawElement(engine.CurrentScene.Root, Vector2.Zero);
         DrawElement(engine.SurvivorsRoot, Vector2.Zero);
@@ -206,10 +213,29 @@ public sealed unsafe class TreeRenderer : IDisposable
         Rlgl.End();
     }
 
+    /// <summary>Textures of pictures made in code, one per picture, uploaded when first drawn.</summary>
+    public int TextureCount => textures.Count;
+
+    private void ReleaseUnusedTextures()
+    {
+        foreach (var (picture, (texture, last)) in textures.ToArray())
+        {
+            if (frame - last < UnusedFrames)
+                continue;
+            Raylib.UnloadTexture(texture);
+            textures.Remove(picture);
+        }
+    }
+
     private Texture2D TextureOf(Picture picture)
     {
-        if (textures.TryGetValue(picture, out var t))
-            return t;
+        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(textures, picture);
+        if (!Unsafe.IsNullRef(ref known))
+        {
+            known.LastDrawn = frame;
+            return known.Texture;
+        }
+        Texture2D t;
         fixed (byte* pixels = picture.Pixels)
         {
             var image = new Raylib_cs.Image
@@ -223,7 +249,7 @@ public sealed unsafe class TreeRenderer : IDisposable
             t = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        textures[picture] = t;
+        textures[picture] = (t, frame);
         return t;
     }
 
@@ -233,7 +259,7 @@ public sealed unsafe class TreeRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
+        foreach (var (t, _) in textures.Values)
             Raylib.UnloadTexture(t);
         textures.Clear();
     }
