@@ -117,6 +117,8 @@ public sealed unsafe class TreeRenderer : IDisposable
                 break;
             case ImageShape.Circle:
                 DrawEllipse(rect, c);
+                if (image.OutlineWidth > 0)
+                    DrawEllipseRing(rect, image.OutlineWidth, ToColor(image.OutlineColor));
                 break;
             case ImageShape.Picture:
                 if (image.Picture != null)
@@ -225,6 +227,35 @@ public sealed unsafe class TreeRenderer : IDisposable
             Raylib.UnloadTexture(texture);
             textures.Remove(picture);
         }
+    }
+
+    /// <summary>A band of <paramref name="width"/> just inside the ellipse's edge.</summary>
+    private static void DrawEllipseRing(Rectangle rect, float width, Color c)
+    {
+        var rx = rect.Width / 2f;
+        var ry = rect.Height / 2f;
+        if (rx <= 0 || ry <= 0 || c.A == 0)
+            return;
+        var cx = rect.X + rx;
+        var cy = rect.Y + ry;
+        var irx = MathF.Max(0, rx - width);
+        var iry = MathF.Max(0, ry - width);
+        var segments = Math.Clamp((int)(MathF.Max(rx, ry) / 6f), 24, 128);
+        Rlgl.CheckRenderBatchLimit(6 * segments);
+        Rlgl.Begin(Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var step = MathF.Tau / segments;
+        for (var i = 0; i < segments; i++)
+        {
+            float c0 = MathF.Cos(i * step), s0 = MathF.Sin(i * step), c1 = MathF.Cos((i + 1) * step), s1 = MathF.Sin((i + 1) * step);
+            Rlgl.Vertex2f(cx + c0 * irx, cy + s0 * iry);
+            Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
+            Rlgl.Vertex2f(cx + c0 * rx, cy + s0 * ry);
+            Rlgl.Vertex2f(cx + c0 * irx, cy + s0 * iry);
+            Rlgl.Vertex2f(cx + c1 * irx, cy + s1 * iry);
+            Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
+        }
+        Rlgl.End();
     }
 
     private Texture2D TextureOf(Picture picture)
