@@ -32,11 +32,10 @@ public sealed class DesktopHost : IDisposable
         Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
 
         var choice = FontLocator.Locate(options.Font, Log.Write);
+        FontChoice = choice;
         Log.Write(choice.Describe());
         Font = new GameFont(choice, GameTexts.Codepoints(), Log.Write);
-        if (choice.Cjk == null && choice.Latin == null)
-            Log.Write("font: no usable font file, drawing with raylib's built-in font (Chinese shows as '?')");
-        else
+        if (choice.Cjk != null || choice.Latin != null)
             Log.Write($"font: atlas of {Font.GlyphCount} glyphs at {GameFont.GlyphSize} px, {Font.Missing.Count} characters without a glyph");
         Renderer = new TreeRenderer(Font);
 
@@ -67,6 +66,8 @@ public sealed class DesktopHost : IDisposable
     public Log Log { get; }
 
     public GameFont Font { get; }
+
+    public FontChoice FontChoice { get; }
 
     public TreeRenderer Renderer { get; }
 

@@ -32,8 +32,9 @@ public static class RankScene
         Warehouse(matchRoot);
         Notices(matchRoot);
         ChunkArea(matchRoot);
+        RankSceneLease.Build(canvas, matchRoot);
         UiKit.PanelRoot(canvas);
-        UiKit.HiddenHolder(canvas);
+        RankSceneResult.Build(UiKit.HiddenHolder(canvas));
     }
 
     private static void Backdrop(Element matchRoot)
