@@ -118,14 +118,14 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// Moves a bad file aside under a name that keeps it ("name.bad-yyyyMMdd-HHmmss", with a
+    /// Moves a bad file aside under a name that keeps it ("name.bad-yyyyMMdd-HHmmss-fff", with a
     /// counter when that is taken); returns the new path, or null when it cannot be moved.
     /// </summary>
     public string? MoveAside(string fileName)
     {
         var source = FilePath(fileName);
-        var stem = $"{source}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 0; n < 100; n++)
+        var stem = $"{source}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
+        for (var n = 0; n < 1000; n++)
         {
             var aside = n == 0 ? stem : $"{stem}-{n}";
             if (File.Exists(aside))
