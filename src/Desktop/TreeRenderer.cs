@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using FarmLease.Platform.Engine;
 using Raylib_cs;
 using Image = FarmLease.Platform.Engine.Image;
@@ -14,7 +16,10 @@ public sealed unsafe class TreeRenderer : IDisposable
 {
     private const int Triangles = 4; // GL_TRIANGLES for rlgl
     private readonly GameFont font;
-    private readonly Dictionary<Picture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames a picture may go undrawn before its texture is let go (uploaded again when it shows).</summary>
+    private const int UnusedFrames = 600;
+    private readonly Dictionary<Picture, (Texture2D Texture, long LastDrawn)> textures = new(ReferenceEqualityComparer.Instance);
+    private long frame;
 
     public TreeRenderer(GameFont font) => this.font = font;
 
@@ -24,6 +29,8 @@ public sealed unsafe class TreeRenderer : IDisposable
     public void DrawTree(GameEngine engine)
     {
         DrawnElements = 0;
+        if (++frame % UnusedFrames == 0)
+            ReleaseUnusedTextures();
         if (engine.CurrentScene != null)
             DrawElement(engine.CurrentScene.Root, Vector2.Zero);
         DrawElement(engine.SurvivorsRoot, Vector2.Zero);
@@ -110,6 +117,8 @@ public sealed unsafe class TreeRenderer : IDisposable
                 break;
             case ImageShape.Circle:
                 DrawEllipse(rect, c);
+                if (image.OutlineWidth > 0)
+                    DrawEllipseRing(rect, image.OutlineWidth, ToColor(image.OutlineColor));
                 break;
             case ImageShape.Picture:
                 if (image.Picture != null)
@@ -206,10 +215,58 @@ public sealed unsafe class TreeRenderer : IDisposable
         Rlgl.End();
     }
 
+    /// <summary>Textures of pictures made in code, one per picture, uploaded when first drawn.</summary>
+    public int TextureCount => textures.Count;
+
+    private void ReleaseUnusedTextures()
+    {
+        foreach (var (picture, (texture, last)) in textures.ToArray())
+        {
+            if (frame - last < UnusedFrames)
+                continue;
+            Raylib.UnloadTexture(texture);
+            textures.Remove(picture);
+        }
+    }
+
+    /// <summary>A band of <paramref name="width"/> just inside the ellipse's edge.</summary>
+    private static void DrawEllipseRing(Rectangle rect, float width, Color c)
+    {
+        var rx = rect.Width / 2f;
+        var ry = rect.Height / 2f;
+        if (rx <= 0 || ry <= 0 || c.A == 0)
+            return;
+        var cx = rect.X + rx;
+        var cy = rect.Y + ry;
+        var irx = MathF.Max(0, rx - width);
+        var iry = MathF.Max(0, ry - width);
+        var segments = Math.Clamp((int)(MathF.Max(rx, ry) / 6f), 24, 128);
+        Rlgl.CheckRenderBatchLimit(6 * segments);
+        Rlgl.Begin(Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var step = MathF.Tau / segments;
+        for (var i = 0; i < segments; i++)
+        {
+            float c0 = MathF.Cos(i * step), s0 = MathF.Sin(i * step), c1 = MathF.Cos((i + 1) * step), s1 = MathF.Sin((i + 1) * step);
+            Rlgl.Vertex2f(cx + c0 * irx, cy + s0 * iry);
+            Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
+            Rlgl.Vertex2f(cx + c0 * rx, cy + s0 * ry);
+            Rlgl.Vertex2f(cx + c0 * irx, cy + s0 * iry);
+            Rlgl.Vertex2f(cx + c1 * irx, cy + s1 * iry);
+            Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
+        }
+        Rlgl.End();
+    }
+
     private Texture2D TextureOf(Picture picture)
     {
-        if (textures.TryGetValue(picture, out var t))
-            return t;
+        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(textures, picture);
+        if (!Unsafe.IsNullRef(ref known))
+        {
+            known.LastDrawn = frame;
+            return known.Texture;
+        }
+        Texture2D t;
         fixed (byte* pixels = picture.Pixels)
         {
             var image = new Raylib_cs.Image
@@ -223,7 +280,7 @@ public sealed unsafe class TreeRenderer : IDisposable
             t = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        textures[picture] = t;
+        textures[picture] = (t, frame);
         return t;
     }
 
@@ -233,7 +290,7 @@ public sealed unsafe class TreeRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
+        foreach (var (t, _) in textures.Values)
             Raylib.UnloadTexture(t);
         textures.Clear();
     }
