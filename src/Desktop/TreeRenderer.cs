@@ -184,8 +184,16 @@ public sealed unsafe class TreeRenderer : IDisposable
 
     private static int Segments(float radius) => Math.Clamp((int)(radius / 3f), 4, 16);
 
-    /// <summary>A filled ellipse in the rectangle, with enough segments that big hills stay smooth.</summary>
-    private static void DrawEllipse(Rectangle rect, Color c)
+    private static void DrawEllipse(Rectangle rect, Color c) => DrawEllipseBand(rect, float.PositiveInfinity, c);
+
+    /// <summary>A band of <paramref name="width"/> just inside the ellipse's edge.</summary>
+    private static void DrawEllipseRing(Rectangle rect, float width, Color c) => DrawEllipseBand(rect, width, c);
+
+    /// <summary>
+    /// The part of the rectangle's ellipse within <paramref name="width"/> of its edge (all of it for
+    /// an infinite width), with enough segments that big hills stay smooth.
+    /// </summary>
+    private static void DrawEllipseBand(Rectangle rect, float width, Color c)
     {
         var rx = rect.Width / 2f;
         var ry = rect.Height / 2f;
@@ -193,24 +201,26 @@ public sealed unsafe class TreeRenderer : IDisposable
             return;
         var cx = rect.X + rx;
         var cy = rect.Y + ry;
+        var irx = MathF.Max(0, rx - width);
+        var iry = MathF.Max(0, ry - width);
+        var filled = irx == 0 && iry == 0;
         var segments = Math.Clamp((int)(MathF.Max(rx, ry) / 6f), 24, 128);
-        Rlgl.CheckRenderBatchLimit(3 * segments);
+        Rlgl.CheckRenderBatchLimit((filled ? 3 : 6) * segments);
         Rlgl.Begin(Triangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         var step = MathF.Tau / segments;
-        var px = cx + rx;
-        var py = cy;
-        for (var i = 1; i <= segments; i++)
+        for (var i = 0; i < segments; i++)
         {
-            var a = i * step;
-            var x = cx + MathF.Cos(a) * rx;
-            var y = cy + MathF.Sin(a) * ry;
-            // Counter-clockwise as seen on screen, which rlgl keeps with culling off.
-            Rlgl.Vertex2f(cx, cy);
-            Rlgl.Vertex2f(x, y);
-            Rlgl.Vertex2f(px, py);
-            px = x;
-            py = y;
+            float c0 = MathF.Cos(i * step), s0 = MathF.Sin(i * step), c1 = MathF.Cos((i + 1) * step), s1 = MathF.Sin((i + 1) * step);
+            // Wound the way rlgl's face culling keeps (counter-clockwise in its flipped y).
+            Rlgl.Vertex2f(cx + c0 * irx, cy + s0 * iry);
+            Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
+            Rlgl.Vertex2f(cx + c0 * rx, cy + s0 * ry);
+            if (filled)
+                continue;
+            Rlgl.Vertex2f(cx + c0 * irx, cy + s0 * iry);
+            Rlgl.Vertex2f(cx + c1 * irx, cy + s1 * iry);
+            Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
         }
         Rlgl.End();
     }
@@ -227,35 +237,6 @@ public sealed unsafe class TreeRenderer : IDisposable
             Raylib.UnloadTexture(texture);
             textures.Remove(picture);
         }
-    }
-
-    /// <summary>A band of <paramref name="width"/> just inside the ellipse's edge.</summary>
-    private static void DrawEllipseRing(Rectangle rect, float width, Color c)
-    {
-        var rx = rect.Width / 2f;
-        var ry = rect.Height / 2f;
-        if (rx <= 0 || ry <= 0 || c.A == 0)
-            return;
-        var cx = rect.X + rx;
-        var cy = rect.Y + ry;
-        var irx = MathF.Max(0, rx - width);
-        var iry = MathF.Max(0, ry - width);
-        var segments = Math.Clamp((int)(MathF.Max(rx, ry) / 6f), 24, 128);
-        Rlgl.CheckRenderBatchLimit(6 * segments);
-        Rlgl.Begin(Triangles);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        var step = MathF.Tau / segments;
-        for (var i = 0; i < segments; i++)
-        {
-            float c0 = MathF.Cos(i * step), s0 = MathF.Sin(i * step), c1 = MathF.Cos((i + 1) * step), s1 = MathF.Sin((i + 1) * step);
-            Rlgl.Vertex2f(cx + c0 * irx, cy + s0 * iry);
-            Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
-            Rlgl.Vertex2f(cx + c0 * rx, cy + s0 * ry);
-            Rlgl.Vertex2f(cx + c0 * irx, cy + s0 * iry);
-            Rlgl.Vertex2f(cx + c1 * irx, cy + s1 * iry);
-            Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
-        }
-        Rlgl.End();
     }
 
     private Texture2D TextureOf(Picture picture)
