@@ -17,6 +17,7 @@ public sealed unsafe class GameFont : IDisposable
 
     private const int Padding = 4;
     private const int LineGap = 4; // in glyph pixels, between the lines of a label
+    private const int MaxCachedTexts = 4096;
     private readonly FontChoice choice;
     private readonly Action<string> log;
     private readonly List<GlyphInfo> glyphs = new();
@@ -167,7 +168,12 @@ public sealed unsafe class GameFont : IDisposable
                 widths[l] += Advance(Glyph(r.Value));
         }
         if (wanted.Count == 0)
+        {
+            // Texts that change every frame (counters, timers) would grow the cache without end.
+            if (lineWidths.Count >= MaxCachedTexts)
+                lineWidths.Clear();
             lineWidths[text] = widths;
+        }
         return widths;
     }
 

@@ -55,6 +55,11 @@ public sealed class RendererTests
         bar.Rotation = 90f;
         bar.NewChild("tip").At(0, 0, 40, 40).Image(Orange);
         canvas.NewChild("button").At(1400, 500, 300, 120).Image(ButtonColour, ImageShape.Rounded, 20).Button();
+        var picture = new Picture("checks", 8, 8);
+        for (var i = 0; i < 64; i++)
+            picture.SetPixel(i % 8, i / 8, (i % 8 + i / 8) % 2 == 0 ? Orange : Blue);
+        canvas.NewChild("pictureA").At(1400, 800, 160, 160).Picture(picture);
+        canvas.NewChild("pictureB").At(1600, 800, 160, 160).Picture(picture);
     }
 
     [WindowFact]
@@ -89,6 +94,9 @@ public sealed class RendererTests
             Assert.True(tip.CanvasCentre().Y > 700, "the engine's own matrix puts the tip below the bar's centre");
             AssertNear(Orange, PixelAt(host, picture, tip.CanvasCentre()), "the turned tip");
             AssertNear(Rgba.Bytes(90, 90, 90), PixelAt(host, picture, new Vector2(960, 440)), "where a clockwise turn would put the tip");
+
+            Assert.Equal(1, host.Renderer.TextureCount); // one upload for a picture drawn twice
+            AssertNear(Orange, PixelAt(host, picture, new Vector2(1410, 810)), "the picture's first pixel");
 
             var button = canvas.Child("button")!;
             Assert.True(button.GetComponent<Button>()!.Hovered, "the mouse over the button, mapped into the canvas");

@@ -27,6 +27,12 @@ public sealed class SetzuqiMaxManager : Component
     public Music2? m2;
     public MissShowManager? sm;
 
+    /// <summary>The panel's own message line ("tipTx"), used while the match has no toast.</summary>
+    public TextLabel? tipTx;
+
+    /// <summary>The player's gold on the panel ("goldTx"), so the price can be weighed.</summary>
+    public TextLabel? goldTx;
+
     /// <summary>The offers: gold paid, periods, starting match money.</summary>
     public static readonly (int Gold, int Periods, int Money) offer1 = (500, 25, 10000);
     public static readonly (int Gold, int Periods, int Money) offer2 = (2000, 30, 50000);
@@ -45,6 +51,14 @@ public sealed class SetzuqiMaxManager : Component
         rm = FindLive<RankManager>();
         m2 = FindLive<Music2>();
         sm = FindLive<MissShowManager>();
+        tipTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "tipTx");
+        goldTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "goldTx");
+    }
+
+    protected override void OnFrame()
+    {
+        if (goldTx != null && gd != null)
+            goldTx.Text = "当前金币 " + gd.youxiNumer.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>500 gold, no balance test (the gold may go below zero): 25 periods, 10000.</summary>
@@ -88,13 +102,17 @@ public sealed class SetzuqiMaxManager : Component
     // lease is handed out for free.
     private bool GoldLoaded() => gd != null && gd.data != null;
 
-    // Until the match has its toast, the message goes to the log so it is not lost.
+    // Until the match has its toast, the message goes on the panel's own line (and the log).
     private void Tell(string text)
     {
         if (sm != null)
+        {
             sm.ShowMiss(text);
-        else
-            Engine.Log.Write(text);
+            return;
+        }
+        Engine.Log.Write(text);
+        if (tipTx != null)
+            tipTx.Text = text;
     }
 
     private void Grant(int periods, int money)

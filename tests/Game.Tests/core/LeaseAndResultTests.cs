@@ -51,7 +51,10 @@ public class LeaseAndResultTests
         {
             Assert.Equal(TenancyTermManager.startPeriods, term.dataNum);
             Assert.NotNull(m.Host.FindShown(RankSceneLease.panelName));
-            Assert.True(m.Host.Log.Contains(button == "2btn" ? SetzuqiMaxManager.noGoldText : SetzuqiMaxManager.noVideoText));
+            var message = button == "2btn" ? SetzuqiMaxManager.noGoldText : SetzuqiMaxManager.noVideoText;
+            Assert.True(m.Host.Log.Contains(message));
+            Assert.Equal(message, m.Host.Label("tipTx")); // no toast in the match yet: the panel says it
+            Assert.Equal("当前金币 " + gold, m.Host.Label("goldTx"));
         }
     }
 

@@ -245,10 +245,10 @@ public class PlayerStoreTests
         using var files = new PlayerFiles();
         foreach (var n in PerNames)
             files.Write(n, n == ConfigureFileName.idPerName ? "{\"id\":1234567}" : "{\"goldNum\":1}");
-        files.Write("Gold2.json.999.tmp", "{\"goldNum\":");
+        files.Write("Gold2.json.2147483000.tmp", "{\"goldNum\":");
         using var host = files.Host().Start(SceneName.laodingSceneName);
         host.RunFrames(3);
-        Assert.False(File.Exists(files.PathOf("Gold2.json.999.tmp")));
+        Assert.False(File.Exists(files.PathOf("Gold2.json.2147483000.tmp")));
         Assert.Equal("{\"goldNum\":1}", files.Read(ConfigureFileName.diamondConfigPerName));
         Assert.Equal(1234567, host.Engine.FindLive<ID>()!.idName);
     }
