@@ -20,6 +20,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly string? screenshotPath;
     private readonly int screenshotFrame;
+    private string? pendingScreenshot;
     private RenderTexture2D canvasTexture;
     private long drawnFrames;
 
@@ -115,7 +116,7 @@ public sealed class DesktopHost : IDisposable
             // A screenshot run steps a steady 1/60 s so the picture after N frames is the same on any machine.
             var dt = screenshotPath != null ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
             RunFrame(dt);
-            if (ScreenshotTaken)
+            if (screenshotPath != null && ScreenshotTaken)
                 return ScreenshotError == null ? 0 : 1;
         }
         return 0;
@@ -135,7 +136,12 @@ public sealed class DesktopHost : IDisposable
         DrawCanvas(() => Renderer.DrawTree(engine));
         drawnFrames++;
         if (screenshotPath != null && drawnFrames == screenshotFrame)
-            SaveScreenshot(screenshotPath);
+            pendingScreenshot = screenshotPath;
+        if (pendingScreenshot != null)
+        {
+            SaveScreenshot(pendingScreenshot);
+            pendingScreenshot = null;
+        }
         Raylib.EndDrawing();
     }
 
@@ -168,9 +174,13 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndScissorMode();
     }
 
+    /// <summary>Saves the window's picture as PNG once the next frame is drawn.</summary>
+    public void SaveScreenshotAfterNextFrame(string path) => pendingScreenshot = path;
+
     private void SaveScreenshot(string path)
     {
         ScreenshotTaken = true;
+        ScreenshotError = null;
         try
         {
             var full = Path.GetFullPath(path);

@@ -1,14 +1,15 @@
-using System.Runtime.InteropServices;
+using System.Net.Sockets;
 
 namespace FarmLease.Desktop;
 
 /// <summary>
-/// Checks that the X display can be opened before raylib tries: raylib does not survive a
-/// failed window start, so without this the program would crash instead of saying why.
+/// Checks that an X server answers on $DISPLAY before raylib tries: raylib does not survive a
+/// failed window start, so without this the program would crash instead of saying why. It only
+/// knocks on the server's socket; Xlib itself is left to the window.
 /// </summary>
-public static unsafe class DisplayProbe
+public static class DisplayProbe
 {
-    /// <summary>Null when a window can be opened, else why not.</summary>
+    /// <summary>Null when a window can be opened as far as we can tell, else why not.</summary>
     public static string? WhyNot()
     {
         if (!OperatingSystem.IsLinux())
@@ -16,15 +17,22 @@ public static unsafe class DisplayProbe
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return "DISPLAY is not set";
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
-            return "libX11 is not installed";
-        // Stays loaded: the window uses it next, and Xlib is not safe to unload.
-        var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-        var connection = open(null); // null: the DISPLAY variable
-        if (connection == 0)
-            return $"DISPLAY={display} cannot be opened";
-        _ = close(connection);
-        return null;
+        var colon = display.LastIndexOf(':');
+        var host = colon > 0 ? display[..colon] : "";
+        var number = colon >= 0 ? display[(colon + 1)..].Split('.')[0] : "";
+        if (!int.TryParse(number, out var n) || n < 0)
+            return $"DISPLAY={display} is not a display name";
+        if (host is not ("" or "unix"))
+            return null; // a display over the network: let the window try
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{n}"));
+            return null;
+        }
+        catch (SocketException)
+        {
+            return $"no X server answers on DISPLAY={display}";
+        }
     }
 }

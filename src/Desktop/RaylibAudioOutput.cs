@@ -14,14 +14,20 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioSource, (SoundClip Clip, Sound Alias)> voices = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<AudioSource> looping = new(ReferenceEqualityComparer.Instance);
     private readonly SilentAudioOutput? silent;
+    private readonly bool ownsDevice;
 
     /// <summary>Opens the audio device; logs once and stays silent when there is none.</summary>
     public RaylibAudioOutput(Log log, Func<double> clock)
     {
-        AlsaMessages.Silence();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the failure is logged below, once
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib has one audio device per process; whoever opened it closes it.
+        ownsDevice = !Raylib.IsAudioDeviceReady();
+        if (ownsDevice)
+        {
+            AlsaMessages.Silence();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the failure is logged below, once
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
         DeviceReady = Raylib.IsAudioDeviceReady();
         if (!DeviceReady)
         {
@@ -166,6 +172,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         foreach (var s in sounds.Values)
             Raylib.UnloadSound(s);
         sounds.Clear();
-        Raylib.CloseAudioDevice();
+        if (ownsDevice)
+            Raylib.CloseAudioDevice();
     }
 }

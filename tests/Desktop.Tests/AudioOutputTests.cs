@@ -5,13 +5,13 @@ namespace FarmLease.Desktop.Tests;
 /// <summary>The raylib sound path, on ALSA's null device so it runs without sound hardware.</summary>
 public sealed class AudioOutputTests
 {
-    [Fact]
-    public void Clips_play_stop_loop_and_share_one_sound_per_clip()
+    // raylib keeps one audio device per process: the window's, opened on ALSA's null device
+    // (see WindowThread); this output shares it and its raylib calls run on the window's thread.
+    [WindowFact]
+    public void Clips_play_stop_loop_and_share_one_sound_per_clip() => WindowThread.Run(_ => PlayClips());
+
+    private static void PlayClips()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
-        // ALSA reads its configuration from the native environment at the first device open.
-        NativeEnvironment.Set("XDG_CONFIG_HOME", NullAudioConfig.Folder);
         var log = new Log();
         GameEngine? engine = null;
         using var output = new RaylibAudioOutput(log, () => engine!.Time);

@@ -23,6 +23,17 @@ public sealed class DesktopRun
 
     public static DesktopRun Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
+        var run = StartOnce(display, environment, args);
+        // Mesa under Xvfb now and then dies inside raylib's window start (a null GL entry point in
+        // rlglInit), before the program has logged its first line; that start is tried once more.
+        // A crash after the window is up is never retried.
+        if (run.ExitCode >= 128 && !run.Log.Contains(" window: "))
+            run = StartOnce(display, environment, args);
+        return run;
+    }
+
+    private static DesktopRun StartOnce(string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
+    {
         var dataDir = TempFolder.Create("farmlease-window");
         var psi = new ProcessStartInfo(DotnetHost())
         {

@@ -65,4 +65,18 @@ public sealed class WindowTests
         Assert.Contains("no CJK font found", fontLines[0]);
         Assert.True(ScreenPicture.Load(shot).CommonestColourShare() < 0.995);
     }
+
+    [WindowFact]
+    public void Droid_Sans_Fallback_gets_its_digits_and_letters_from_a_Latin_font()
+    {
+        const string droid = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+        Assert.True(File.Exists(droid), "Droid Sans Fallback is not installed (apt-get install fonts-droid-fallback)");
+        Assert.False(FontFace.Load(droid).HasGlyph('0'), "this Droid Sans Fallback has digits after all");
+        var shot = Path.Combine(TempFolder.Create("farmlease-shot"), "droid.png");
+        var run = DesktopRun.Start(WindowDisplay.Get(), "--scene", "MyHomeScene", "--font", droid, "--screenshot", shot, "--frames", "10");
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains("digits and letters from", run.Log);
+        // Every character of the game's strings found a glyph in one of the two faces.
+        Assert.Contains(", 0 characters without a glyph", run.Log);
+    }
 }

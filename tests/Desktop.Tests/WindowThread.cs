@@ -1,0 +1,70 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+
+namespace FarmLease.Desktop.Tests;
+
+/// <summary>
+/// One real window for the whole test run, on a thread of its own (an OpenGL context belongs
+/// to the thread that made it, and raylib is not made to open a second window in a process).
+/// Tests hand it work and wait for it.
+/// </summary>
+public static class WindowThread
+{
+    private static readonly BlockingCollection<Action> Work = new();
+    private static readonly Lazy<Thread> Thread = new(Start);
+    private static DesktopHost? host;
+    private static Exception? startError;
+
+    public static void Run(Action<DesktopHost> action)
+    {
+        _ = Thread.Value;
+        Exception? error = null;
+        using var done = new ManualResetEventSlim();
+        Work.Add(() =>
+        {
+            try
+            {
+                if (host == null)
+                    throw new InvalidOperationException("the window did not open", startError);
+                action(host);
+            }
+            catch (Exception e)
+            {
+                error = e;
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        if (!done.Wait(TimeSpan.FromMinutes(2)))
+            throw new TimeoutException("the window thread did not finish within 2 minutes");
+        if (error != null)
+            ExceptionDispatchInfo.Capture(error).Throw();
+    }
+
+    private static Thread Start()
+    {
+        var t = new Thread(Loop) { IsBackground = true, Name = "window" };
+        t.Start();
+        return t;
+    }
+
+    private static void Loop()
+    {
+        try
+        {
+            NativeEnvironment.Set("DISPLAY", WindowDisplay.Get());
+            NativeEnvironment.Set("XDG_CONFIG_HOME", NullAudioConfig.Folder);
+            var options = DesktopOptions.Parse(["--data-dir", TempFolder.Create("farmlease-window")], out _)!;
+            // Tests register their scenes when they run.
+            host = new DesktopHost(options, _ => { }, throttle: false);
+        }
+        catch (Exception e)
+        {
+            startError = e;
+        }
+        foreach (var work in Work.GetConsumingEnumerable())
+            work();
+    }
+}
