@@ -31,6 +31,7 @@ public static class RankScene
         Warehouse(matchRoot);
         Notices(matchRoot);
         ChunkArea(matchRoot);
+        MarketBoard.Build(matchRoot);
         UiKit.PanelRoot(canvas);
         UiKit.HiddenHolder(canvas);
     }
@@ -46,7 +47,6 @@ public static class RankScene
     {
         matchRoot.NewChild("topBar").At(0, 0, UiKit.CanvasWidth, BarHeight).Image(Palette.Wood);
         matchRoot.NewChild("topBarEdge").At(0, BarHeight - 8, UiKit.CanvasWidth, 8).Image(Palette.WoodDark);
-        UiKit.Text(matchRoot, "title", "租地农场 · 排位赛", 1300, 0, 300, BarHeight - 8, 30, Palette.Ink);
         UiKit.TextButton(matchRoot, "btn_return", "返回主页", 1610, 20, 150, 64, Palette.ButtonGrey, 24)
             .GetComponent<Button>()!.AddClickHandler(() => SceneFlow.BackHome());
         UiKit.TextButton(matchRoot, "setBtn", "设置", 1780, 20, 120, 64, Palette.ButtonBlue, 30);
