@@ -38,7 +38,7 @@ public class WindowFrameBenchmark
             AddJob(Job.Default
                 .WithToolchain(new InProcessNoEmitToolchain(TimeSpan.FromMinutes(10), logOutput: true))
                 .WithWarmupCount(3)
-                .WithIterationCount(12)
+                .WithIterationCount(20)
                 .WithInvocationCount(25)
                 .WithUnrollFactor(1)
                 .WithId("window"));

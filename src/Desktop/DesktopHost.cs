@@ -32,11 +32,10 @@ public sealed class DesktopHost : IDisposable
         Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
 
         var choice = FontLocator.Locate(options.Font, Log.Write);
+        FontChoice = choice;
         Log.Write(choice.Describe());
         Font = new GameFont(choice, GameTexts.Codepoints(), Log.Write);
-        if (choice.Cjk == null && choice.Latin == null)
-            Log.Write("font: no usable font file, drawing with raylib's built-in font (Chinese shows as '?')");
-        else
+        if (choice.Cjk != null || choice.Latin != null)
             Log.Write($"font: atlas of {Font.GlyphCount} glyphs at {GameFont.GlyphSize} px, {Font.Missing.Count} characters without a glyph");
         Renderer = new TreeRenderer(Font);
 
@@ -68,6 +67,8 @@ public sealed class DesktopHost : IDisposable
 
     public GameFont Font { get; }
 
+    public FontChoice FontChoice { get; }
+
     public TreeRenderer Renderer { get; }
 
     public RaylibAudioOutput Audio { get; }
@@ -86,9 +87,8 @@ public sealed class DesktopHost : IDisposable
 
     private static void OpenWindow(bool throttle)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new NoDisplayException();
+        if (DisplayProbe.WhyNot() is { } why)
+            throw new NoDisplayException(why);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (throttle)
@@ -96,7 +96,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
-            throw new NoDisplayException();
+            throw new NoDisplayException("the window did not open");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         if (throttle)
             Raylib.SetTargetFPS(60);

@@ -9,7 +9,9 @@ public sealed record FontChoice(FontFace? Cjk, string? CjkFamily, FontFace? Lati
     /// <summary>A line for the log saying what was found.</summary>
     public string Describe()
     {
-        var main = Cjk == null ? "no CJK font found (Chinese text shows fallback glyphs; install fonts-noto-cjk)" : $"CJK font {CjkFamily} ({Cjk})";
-        return Latin == null ? "font: " + main : $"font: {main}, Latin from {Latin}";
+        if (Cjk == null)
+            return "font: no CJK font found through fontconfig, Chinese text shows as '?' (install fonts-noto-cjk or pass --font FILE)"
+                + (Latin == null ? "" : $"; Latin from {Latin}");
+        return Latin == null ? $"font: CJK font {CjkFamily} ({Cjk})" : $"font: CJK font {CjkFamily} ({Cjk}), digits and letters from {Latin}";
     }
 }

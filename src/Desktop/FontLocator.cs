@@ -31,14 +31,14 @@ public static class FontLocator
             }
         }
         if (cjk == null)
-            (cjk, family) = FindCjk(log);
+            (cjk, family) = FindCjk();
         FontFace? latin = null;
         if (cjk == null || !cjk.HasGlyph('0') || !cjk.HasGlyph('A'))
             latin = FindLatin();
         return new FontChoice(cjk, family, latin);
     }
 
-    private static (FontFace?, string?) FindCjk(Action<string> log)
+    private static (FontFace?, string?) FindCjk()
     {
         foreach (var family in PreferredFamilies)
         {
@@ -50,8 +50,6 @@ public static class FontLocator
         var (file, index, name) = FcMatch(":lang=zh-cn");
         if (file != null && TryLoad(file, index) is { } any && any.HasGlyph(ProbeCodepoint))
             return (any, name);
-        if (file == null)
-            log("font: fontconfig (fc-match) is not available");
         return (null, null);
     }
 

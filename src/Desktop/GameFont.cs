@@ -17,6 +17,7 @@ public sealed unsafe class GameFont : IDisposable
 
     private const int Padding = 4;
     private const int LineGap = 4; // in glyph pixels, between the lines of a label
+    private const int MaxCachedTexts = 4096;
     private readonly FontChoice choice;
     private readonly Action<string> log;
     private readonly List<GlyphInfo> glyphs = new();
@@ -167,7 +168,12 @@ public sealed unsafe class GameFont : IDisposable
                 widths[l] += Advance(Glyph(r.Value));
         }
         if (wanted.Count == 0)
+        {
+            // Texts that change every frame (counters, timers) would grow the cache without end.
+            if (lineWidths.Count >= MaxCachedTexts)
+                lineWidths.Clear();
             lineWidths[text] = widths;
+        }
         return widths;
     }
 
@@ -205,8 +211,10 @@ public sealed unsafe class GameFont : IDisposable
             var rec = font.Recs[i];
             if (r.Value != ' ' && rec.Width > 0)
             {
-                var src = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + 2 * Padding, rec.Height + 2 * Padding);
-                var dst = new Rectangle(x + (g.OffsetX - Padding) * scale, y + (g.OffsetY - Padding) * scale,
+                // raylib's built-in font has no padding around its glyphs, our atlas has some.
+                var pad = font.GlyphPadding;
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var dst = new Rectangle(x + (g.OffsetX - pad) * scale, y + (g.OffsetY - pad) * scale,
                     src.Width * scale, src.Height * scale);
                 Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, color);
             }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using FarmLease.Platform.Engine;
 using Raylib_cs;
 using Image = FarmLease.Platform.Engine.Image;
@@ -14,7 +16,10 @@ public sealed unsafe class TreeRenderer : IDisposable
 {
     private const int Triangles = 4; // GL_TRIANGLES for rlgl
     private readonly GameFont font;
-    private readonly Dictionary<Picture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames a picture may go undrawn before its texture is let go (uploaded again when it shows).</summary>
+    private const int UnusedFrames = 600;
+    private readonly Dictionary<Picture, (Texture2D Texture, long LastDrawn)> textures = new(ReferenceEqualityComparer.Instance);
+    private long frame;
 
     public TreeRenderer(GameFont font) => this.font = font;
 
@@ -24,6 +29,8 @@ public sealed unsafe class TreeRenderer : IDisposable
     public void DrawTree(GameEngine engine)
     {
         DrawnElements = 0;
+        if (++frame % UnusedFrames == 0)
+            ReleaseUnusedTextures();
         if (engine.CurrentScene != null)
             DrawElement(engine.CurrentScene.Root, Vector2.Zero);
         DrawElement(engine.SurvivorsRoot, Vector2.Zero);
@@ -110,6 +117,8 @@ public sealed unsafe class TreeRenderer : IDisposable
                 break;
             case ImageShape.Circle:
                 DrawEllipse(rect, c);
+                if (image.OutlineWidth > 0)
+                    DrawEllipseRing(rect, image.OutlineWidth, ToColor(image.OutlineColor));
                 break;
             case ImageShape.Picture:
                 if (image.Picture != null)
@@ -175,8 +184,16 @@ public sealed unsafe class TreeRenderer : IDisposable
 
     private static int Segments(float radius) => Math.Clamp((int)(radius / 3f), 4, 16);
 
-    /// <summary>A filled ellipse in the rectangle, with enough segments that big hills stay smooth.</summary>
-    private static void DrawEllipse(Rectangle rect, Color c)
+    private static void DrawEllipse(Rectangle rect, Color c) => DrawEllipseBand(rect, float.PositiveInfinity, c);
+
+    /// <summary>A band of <paramref name="width"/> just inside the ellipse's edge.</summary>
+    private static void DrawEllipseRing(Rectangle rect, float width, Color c) => DrawEllipseBand(rect, width, c);
+
+    /// <summary>
+    /// The part of the rectangle's ellipse within <paramref name="width"/> of its edge (all of it for
+    /// an infinite width), with enough segments that big hills stay smooth.
+    /// </summary>
+    private static void DrawEllipseBand(Rectangle rect, float width, Color c)
     {
         var rx = rect.Width / 2f;
         var ry = rect.Height / 2f;
@@ -184,32 +201,53 @@ public sealed unsafe class TreeRenderer : IDisposable
             return;
         var cx = rect.X + rx;
         var cy = rect.Y + ry;
+        var irx = MathF.Max(0, rx - width);
+        var iry = MathF.Max(0, ry - width);
+        var filled = irx == 0 && iry == 0;
         var segments = Math.Clamp((int)(MathF.Max(rx, ry) / 6f), 24, 128);
-        Rlgl.CheckRenderBatchLimit(3 * segments);
+        Rlgl.CheckRenderBatchLimit((filled ? 3 : 6) * segments);
         Rlgl.Begin(Triangles);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         var step = MathF.Tau / segments;
-        var px = cx + rx;
-        var py = cy;
-        for (var i = 1; i <= segments; i++)
+        for (var i = 0; i < segments; i++)
         {
-            var a = i * step;
-            var x = cx + MathF.Cos(a) * rx;
-            var y = cy + MathF.Sin(a) * ry;
-            // Counter-clockwise as seen on screen, which rlgl keeps with culling off.
-            Rlgl.Vertex2f(cx, cy);
-            Rlgl.Vertex2f(x, y);
-            Rlgl.Vertex2f(px, py);
-            px = x;
-            py = y;
+            float c0 = MathF.Cos(i * step), s0 = MathF.Sin(i * step), c1 = MathF.Cos((i + 1) * step), s1 = MathF.Sin((i + 1) * step);
+            // Wound the way rlgl's face culling keeps (counter-clockwise in its flipped y).
+            Rlgl.Vertex2f(cx + c0 * irx, cy + s0 * iry);
+            Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
+            Rlgl.Vertex2f(cx + c0 * rx, cy + s0 * ry);
+            if (filled)
+                continue;
+            Rlgl.Vertex2f(cx + c0 * irx, cy + s0 * iry);
+            Rlgl.Vertex2f(cx + c1 * irx, cy + s1 * iry);
+            Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
         }
         Rlgl.End();
     }
 
+    /// <summary>Textures of pictures made in code, one per picture, uploaded when first drawn.</summary>
+    public int TextureCount => textures.Count;
+
+    private void ReleaseUnusedTextures()
+    {
+        foreach (var (picture, (texture, last)) in textures.ToArray())
+        {
+            if (frame - last < UnusedFrames)
+                continue;
+            Raylib.UnloadTexture(texture);
+            textures.Remove(picture);
+        }
+    }
+
     private Texture2D TextureOf(Picture picture)
     {
-        if (textures.TryGetValue(picture, out var t))
-            return t;
+        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(textures, picture);
+        if (!Unsafe.IsNullRef(ref known))
+        {
+            known.LastDrawn = frame;
+            return known.Texture;
+        }
+        Texture2D t;
         fixed (byte* pixels = picture.Pixels)
         {
             var image = new Raylib_cs.Image
@@ -223,7 +261,7 @@ public sealed unsafe class TreeRenderer : IDisposable
             t = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        textures[picture] = t;
+        textures[picture] = (t, frame);
         return t;
     }
 
@@ -233,7 +271,7 @@ public sealed unsafe class TreeRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
+        foreach (var (t, _) in textures.Values)
             Raylib.UnloadTexture(t);
         textures.Clear();
     }

@@ -17,11 +17,13 @@ public sealed class CommandLineTests
         Assert.Contains("--screenshot FILE", run.Stdout + run.Stderr);
     }
 
-    [Fact]
-    public void Without_a_display_it_says_how_to_run_under_xvfb_in_one_line()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4242")] // set, but no X server there: raylib itself would crash on it
+    public void Without_a_display_it_says_how_to_run_under_xvfb_in_one_line(string? display)
     {
-        var run = DesktopRun.Start(display: null, "--scene", "HomeScene");
-        Assert.NotEqual(0, run.ExitCode);
+        var run = DesktopRun.Start(display, "--scene", "HomeScene");
+        Assert.Equal(1, run.ExitCode);
         var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("xvfb-run", lines[0]);

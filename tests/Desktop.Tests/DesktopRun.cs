@@ -19,7 +19,9 @@ public sealed class DesktopRun
     /// Starts FarmLease.Desktop with <paramref name="args"/> (plus --data-dir). <paramref name="display"/>
     /// null runs it without any display. Audio goes to ALSA's null device.
     /// </summary>
-    public static DesktopRun Start(string? display, params string[] args)
+    public static DesktopRun Start(string? display, params string[] args) => Start(display, null, args);
+
+    public static DesktopRun Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var dataDir = TempFolder.Create("farmlease-window");
         var psi = new ProcessStartInfo(DotnetHost())
@@ -39,6 +41,8 @@ public sealed class DesktopRun
         else
             psi.Environment["DISPLAY"] = display;
         psi.Environment["XDG_CONFIG_HOME"] = NullAudioConfig.Folder;
+        foreach (var (k, v) in environment ?? new Dictionary<string, string>())
+            psi.Environment[k] = v;
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("the window program did not start");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -12,12 +12,13 @@ public sealed class RendererTests
     private static readonly Rgba ButtonColour = Rgba.Bytes(60, 140, 60);
 
     /// <summary>Runs a scene in a window for <paramref name="frames"/> frames; the last frame is saved and checked.</summary>
-    private static void Render(Action<Element> build, int frames, Action<DesktopHost, int> beforeFrame, Action<DesktopHost, ScreenPicture> check)
+    private static void Render(Action<Element> build, int frames, Action<DesktopHost, int> beforeFrame, Action<DesktopHost, ScreenPicture> check,
+        params string[] moreOptions)
     {
         NativeEnvironment.Set("DISPLAY", WindowDisplay.Get());
         NativeEnvironment.Set("XDG_CONFIG_HOME", NullAudioConfig.Folder);
         var shot = Path.Combine(TempFolder.Create("farmlease-render"), "frame.png");
-        var options = DesktopOptions.Parse(["--data-dir", TempFolder.Create("farmlease-render"), "--screenshot", shot, "--frames", frames.ToString()], out _)!;
+        var options = DesktopOptions.Parse(["--data-dir", TempFolder.Create("farmlease-render"), "--screenshot", shot, "--frames", frames.ToString(), .. moreOptions], out _)!;
         using var host = new DesktopHost(options, e => e.Scenes.Register("test", build), throttle: false);
         host.Start("test");
         for (var i = 0; i < frames; i++)
@@ -54,6 +55,11 @@ public sealed class RendererTests
         bar.Rotation = 90f;
         bar.NewChild("tip").At(0, 0, 40, 40).Image(Orange);
         canvas.NewChild("button").At(1400, 500, 300, 120).Image(ButtonColour, ImageShape.Rounded, 20).Button();
+        var picture = new Picture("checks", 8, 8);
+        for (var i = 0; i < 64; i++)
+            picture.SetPixel(i % 8, i / 8, (i % 8 + i / 8) % 2 == 0 ? Orange : Blue);
+        canvas.NewChild("pictureA").At(1400, 800, 160, 160).Picture(picture);
+        canvas.NewChild("pictureB").At(1600, 800, 160, 160).Picture(picture);
     }
 
     [WindowFact]
@@ -89,6 +95,9 @@ public sealed class RendererTests
             AssertNear(Orange, PixelAt(host, picture, tip.CanvasCentre()), "the turned tip");
             AssertNear(Rgba.Bytes(90, 90, 90), PixelAt(host, picture, new Vector2(960, 440)), "where a clockwise turn would put the tip");
 
+            Assert.Equal(1, host.Renderer.TextureCount); // one upload for a picture drawn twice
+            AssertNear(Orange, PixelAt(host, picture, new Vector2(1410, 810)), "the picture's first pixel");
+
             var button = canvas.Child("button")!;
             Assert.True(button.GetComponent<Button>()!.Hovered, "the mouse over the button, mapped into the canvas");
             var shown = PixelAt(host, picture, button.CanvasCentre());
@@ -116,5 +125,27 @@ public sealed class RendererTests
             var ink = picture.Near(new Color(0, 0, 0, 255), 0.3f, 0.37f, 0.7f, 0.55f, 60).Count;
             Assert.True(ink > 2000, $"only {ink} dark pixels where the rare characters are");
         });
+    }
+
+    [WindowFact]
+    public void Droid_Sans_Fallback_gets_its_digits_and_letters_from_a_Latin_font()
+    {
+        const string droid = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
+        Assert.True(File.Exists(droid), "Droid Sans Fallback is not installed (apt-get install fonts-droid-fallback)");
+        var face = FontFace.Load(droid);
+        Assert.False(face.HasGlyph('0'), "this Droid Sans Fallback has digits after all");
+        Render(root =>
+        {
+            var canvas = root.NewChild("canvas").At(0, 0, 1920, 1080).Image(Rgba.White);
+            canvas.NewChild("digits").At(0, 400, 1920, 200).Label("2026 AB", 150, Rgba.Black);
+        }, 3, (_, _) => { }, (host, picture) =>
+        {
+            Assert.NotNull(host.FontChoice.Latin);
+            Assert.True(host.FontChoice.Latin.HasGlyph('2'));
+            Assert.True(host.Font.HasGlyph('2') && host.Font.HasGlyph('A') && host.Font.HasGlyph('租'));
+            Assert.Empty(host.Font.Missing);
+            var ink = picture.Near(new Color(0, 0, 0, 255), 0.3f, 0.37f, 0.7f, 0.55f, 60).Count;
+            Assert.True(ink > 2000, $"only {ink} dark pixels where the digits are");
+        }, "--font", droid);
     }
 }

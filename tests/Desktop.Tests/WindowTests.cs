@@ -51,4 +51,18 @@ public sealed class WindowTests
         var differ = withCjk.Count + withLatin.Count - 2 * withCjk.Intersect(withLatin).Count();
         Assert.True(differ > 0.5 * withCjk.Union(withLatin).Count(), "the title looks the same with a font that has no Chinese");
     }
+
+    [WindowFact]
+    public void Without_any_font_the_game_still_runs_and_says_so_in_one_line()
+    {
+        var shot = Path.Combine(TempFolder.Create("farmlease-shot"), "nofont.png");
+        // No fc-match on the PATH: fontconfig finds nothing.
+        var run = DesktopRun.Start(WindowDisplay.Get(), new Dictionary<string, string> { ["PATH"] = "/nonexistent" },
+            "--scene", "HomeScene", "--screenshot", shot, "--frames", "10");
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var fontLines = run.Log.Split('\n').Where(l => l.Contains(" font: ")).ToList();
+        Assert.Single(fontLines);
+        Assert.Contains("no CJK font found", fontLines[0]);
+        Assert.True(ScreenPicture.Load(shot).CommonestColourShare() < 0.995);
+    }
 }

@@ -9,19 +9,21 @@ namespace FarmLease.Game.Tests;
 /// <summary>A running "RankScene" with handles on the match components.</summary>
 public sealed class MatchHost : IDisposable
 {
-    public const string withResultScene = "RankSceneWithResult";
+    public const string withoutResultScene = "RankSceneWithoutResult";
 
-    /// <param name="withResult">adds a result panel under the hidden holder, as the match end will.</param>
-    public MatchHost(int seed = 1, int startFrames = 3, bool withResult = false)
+    /// <param name="withResult">keeps the scene's result panel; without it the match end has nowhere to go.</param>
+    /// <param name="leaseChosen">puts the lease-choice panel away at once, so the farm can be clicked.</param>
+    public MatchHost(int seed = 1, int startFrames = 3, bool withResult = false, bool leaseChosen = true)
     {
         Host = GameHost.Create(seed);
-        Host.Engine.Scenes.Register(withResultScene, root =>
+        Host.Engine.Scenes.Register(withoutResultScene, root =>
         {
             RankScene.Build(root);
-            var holder = root.SelfAndDescendants().First(e => e.GetComponent<HideParent>() != null);
-            holder.NewChild("gameOverPanel").With<GameOverManager>();
+            root.SelfAndDescendants().First(e => e.Name == RankSceneResult.panelName).Destroy();
         });
-        Host.Start(withResult ? withResultScene : SceneName.rankSceneName);
+        Host.Start(withResult ? SceneName.rankSceneName : withoutResultScene);
+        if (leaseChosen)
+            HideParent.Hide(Host.Engine, Host.Find(RankSceneLease.panelName));
         Host.RunFrames(startFrames);
     }
 

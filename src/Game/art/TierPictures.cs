@@ -66,16 +66,33 @@ public static class TierPictures
     // A thin fade at the rim so the edge is not jagged.
     private static Rgba Soften(Rgba c, float d, float radius) => d > radius - 1 ? c.WithAlpha(Math.Clamp(radius - d, 0.3f, 1f)) : c;
 
+    private static readonly Vector2[] StarPoints = MakeStar();
+
+    // Five points, straight edges: outer radius 1, inner 0.45, first point straight up.
+    private static Vector2[] MakeStar()
+    {
+        var pts = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var r = i % 2 == 0 ? 1f : 0.45f;
+            var a = i * MathF.PI / 5f;
+            pts[i] = new Vector2(r * MathF.Sin(a), -r * MathF.Cos(a));
+        }
+        return pts;
+    }
+
     private static bool InStar(Vector2 v)
     {
-        var r = v.Length();
-        if (r > 1f)
-            return false;
-        var a = MathF.Atan2(v.X, -v.Y); // 0 at the top
-        var sector = MathF.Tau / 5f;
-        var t = MathF.Abs(((a % sector) + sector) % sector - sector / 2f) / (sector / 2f); // 0 at a tip, 1 between
-        var edge = 1f - 0.6f * t; // tips at 1, valleys at 0.4
-        return r <= edge;
+        // Even-odd crossing test against the star outline.
+        var inside = false;
+        for (int i = 0, j = StarPoints.Length - 1; i < StarPoints.Length; j = i++)
+        {
+            var pi = StarPoints[i];
+            var pj = StarPoints[j];
+            if ((pi.Y > v.Y) != (pj.Y > v.Y) && v.X < (pj.X - pi.X) * (v.Y - pi.Y) / (pj.Y - pi.Y) + pi.X)
+                inside = !inside;
+        }
+        return inside;
     }
 
     private static bool InGem(Vector2 v) =>

@@ -11,6 +11,8 @@ public sealed class GoldRank : Component
 {
     public const float titleSeconds = 4f;
 
+    private static readonly Wait titleWait = Wait.Seconds(titleSeconds);
+
     public int goldNumber;
     public TextLabel? numTx;
     public int maxGold;
@@ -74,7 +76,7 @@ public sealed class GoldRank : Component
 
     private static IEnumerator<Wait?> ClearTitle(TextLabel label)
     {
-        yield return Wait.Seconds(titleSeconds);
+        yield return titleWait;
         label.Text = "";
     }
 }

@@ -1,14 +1,94 @@
+using System.Globalization;
+using FarmLease.Game.Lab;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Core;
 
-/// <summary>The lease term: periods left. (The full count-down arrives with the lease choice.)</summary>
+/// <summary>
+/// The lease term: the periods left. The season clock counts it down at every period end; it
+/// warns with three periods left and declares the match won when none is left.
+/// </summary>
 public sealed class TenancyTermManager : Component
 {
-    public int dataNum = 20;
+    public const int startPeriods = 20;
+    public const int warningPeriods = 3;
+    public const string warningText = "提示:租期马上结束了请在租期结束前将农作物兑换成金币,游戏结算时金币的数量将会影响游戏结果";
+
+    public TextLabel? tenacyTx;
+    public int dataNum = startPeriods;
+    public int maxNum = startPeriods;
+
+    /// <summary>The match root, set by the hub.</summary>
     public Element? parentsTF;
 
-    public void Reduce(int _num) => dataNum = Math.Max(0, dataNum - _num);
+    public int yearNum;
+    public RankManager? rm;
+    public TextLabel? maxTTX;
+    public MissShowManager? ms;
 
-    public void ChangeZuqi(int _num) => dataNum = _num;
+    protected override void OnFirstActive()
+    {
+        ms = FindLive<MissShowManager>();
+        dataNum = startPeriods;
+        maxNum = startPeriods;
+        yearNum = 0;
+        tenacyTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "dataTx");
+        ShowLeft();
+        rm = FindLive<RankManager>();
+        maxTTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "MAXtt");
+    }
+
+    /// <summary>One period ended: count down; warn at three left; victory at none.</summary>
+    public void Reduce(int _num)
+    {
+        if (dataNum <= 0)
+        {
+            dataNum = 0;
+            ShowLeft();
+            return;
+        }
+        dataNum -= _num;
+        yearNum++;
+        // The market investment's period step goes here once the investment exists.
+        if (dataNum == warningPeriods)
+        {
+            // Until the match has its toast, the warning goes to the log so it is not lost.
+            if (ms != null)
+                ms.ShowMiss(warningText);
+            else
+                Engine.Log.Write(warningText);
+        }
+        if (dataNum <= 0)
+        {
+            dataNum = 0;
+            rm?.Shengli();
+        }
+        ShowLeft();
+    }
+
+    /// <summary>The lease chosen on the lease-choice panel.</summary>
+    public void ChangeZuqi(int _num)
+    {
+        dataNum = _num;
+        if (maxTTX != null)
+            maxTTX.Text = "/" + Num(_num);
+        ShowLeft();
+    }
+
+    public void Add(int _num)
+    {
+        if (maxNum < dataNum)
+            return;
+        dataNum += _num;
+        ShowLeft();
+    }
+
+    private void ShowLeft()
+    {
+        if (tenacyTx != null)
+            tenacyTx.Text = Num(dataNum);
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

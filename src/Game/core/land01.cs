@@ -13,6 +13,9 @@ public sealed class land01 : LandBase
     public const float zacaoSeconds = 60f;
     public const float showSeconds = 0.8f;
 
+    // A wait holds only its length, so every display can share one.
+    private static readonly Wait showWait = Wait.Seconds(showSeconds);
+
     public int cropAllNumber;
     public int baseNumber;
     public int oldBaseNumber;
@@ -142,7 +145,7 @@ public sealed class land01 : LandBase
     private static IEnumerator<Wait?> Flash(TextLabel label, string text)
     {
         label.Text = text;
-        yield return Wait.Seconds(showSeconds);
+        yield return showWait;
         label.Text = "";
     }
 

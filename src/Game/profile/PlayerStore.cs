@@ -46,6 +46,15 @@ public abstract class PlayerStore : Component
         {
             if (MissingLine != null)
                 Engine.Log.Write(MissingLine);
+            if (SaveTrouble.IsTold(Engine) && StoreFile.TryDefault(Engine, StreamName, Member, out var fallback))
+            {
+                // The folder cannot be written, so the file will not appear: play on with the
+                // shipped default in memory; the next change tries to save it.
+                Loaded = true;
+                Take(fallback, StoreSource.Default);
+                isHave = false;
+                return;
+            }
             isHave = true;
             return;
         }

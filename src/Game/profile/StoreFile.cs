@@ -69,7 +69,8 @@ public static class StoreFile
         return bytes != null && StoreFileFormat.TryRead(bytes, member, out value, out _);
     }
 
-    private static bool TryDefault(GameEngine engine, string streamName, string member, out int value)
+    /// <summary>The member of a shipped default, when it can be read.</summary>
+    public static bool TryDefault(GameEngine engine, string streamName, string member, out int value)
     {
         value = 0;
         var text = engine.Assets.ReadText(ConfigureFileName.defaultsFolder + streamName);

@@ -73,7 +73,7 @@ public static class MatchTemplates
     {
         var plot = new Element("land").At(0, 0, PlotWidth, PlotHeight).Picture(FarmArt.SoilPicture).With<land01>();
         UiKit.Text(plot, "numTx", "", 0, 0, PlotWidth, 26, 24, PlotText);
-        plot.NewChild("imgJI").At(92, 24, 36, 36).Picture(CropArt.WeedPicture).Inactive();
+        plot.NewChild("imgJI").At(90, 20, 40, 44).Picture(CropArt.WeedPicture).Inactive();
         UiKit.Text(plot, "jiqiTx", "", 0, 64, PlotWidth, 24, 24, HoeText);
         return plot;
     }

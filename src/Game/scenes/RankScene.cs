@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmLease.Game.Art;
 using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Scenes;
@@ -32,8 +33,9 @@ public static class RankScene
         Notices(matchRoot);
         ChunkArea(matchRoot);
         MarketBoard.Build(matchRoot);
+        RankSceneLease.Build(canvas, matchRoot);
         UiKit.PanelRoot(canvas);
-        UiKit.HiddenHolder(canvas);
+        RankSceneResult.Build(UiKit.HiddenHolder(canvas));
     }
 
     private static void Backdrop(Element matchRoot)
@@ -45,7 +47,7 @@ public static class RankScene
     /// <summary>The wooden bar along the top, the title, the settings button and the way home.</summary>
     private static void TopBar(Element matchRoot)
     {
-        matchRoot.NewChild("topBar").At(0, 0, UiKit.CanvasWidth, BarHeight).Image(Palette.Wood);
+        matchRoot.NewChild("topBar").At(0, 0, UiKit.CanvasWidth, BarHeight).Image(Palette.Wood).With<EnergyAndGoldManager>();
         matchRoot.NewChild("topBarEdge").At(0, BarHeight - 8, UiKit.CanvasWidth, 8).Image(Palette.WoodDark);
         UiKit.TextButton(matchRoot, "btn_return", "返回主页", 1610, 20, 150, 64, Palette.ButtonGrey, 24)
             .GetComponent<Button>()!.AddClickHandler(() => SceneFlow.BackHome());
@@ -148,7 +150,7 @@ public static class RankScene
     private static void ChunkArea(Element matchRoot)
     {
         const float x = 420, y = BarHeight + 60;
-        var area = matchRoot.NewChild("panelTenancy").At(x, y, 1480, UiKit.CanvasHeight - y - 10).With<LandChunkCreateKit>();
+        var area = matchRoot.NewChild("panelTenancy").At(x, y, 1480, UiKit.CanvasHeight - y - 10).With<LandChunkCreateKit>().With<ReturnUIPos>();
         var cell = new Vector2(MatchTemplates.ChunkWidth, MatchTemplates.ChunkHeight);
         var spacing = new Vector2(12, 12);
         for (var i = 0; i < 10; i++)

@@ -118,14 +118,14 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// Moves a bad file aside under a name that keeps it ("name.bad-yyyyMMdd-HHmmss", with a
+    /// Moves a bad file aside under a name that keeps it ("name.bad-yyyyMMdd-HHmmss-fff", with a
     /// counter when that is taken); returns the new path, or null when it cannot be moved.
     /// </summary>
     public string? MoveAside(string fileName)
     {
         var source = FilePath(fileName);
-        var stem = $"{source}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 0; n < 100; n++)
+        var stem = $"{source}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
+        for (var n = 0; n < 1000; n++)
         {
             var aside = n == 0 ? stem : $"{stem}-{n}";
             if (File.Exists(aside))
@@ -167,7 +167,10 @@ public sealed class DataFolder
         }
     }
 
-    /// <summary>Removes temporary files a crashed write left behind.</summary>
+    /// <summary>
+    /// Removes temporary files a crashed write left behind ("name.PID.tmp"). A file whose writer
+    /// is another process still running is left alone: that write may be under way.
+    /// </summary>
     public void RemoveStaleTemporaryFiles()
     {
         try
@@ -175,11 +178,31 @@ public sealed class DataFolder
             if (!Directory.Exists(Path))
                 return;
             foreach (var f in Directory.EnumerateFiles(Path, "*" + TempSuffix))
-                TryDelete(f);
+            {
+                if (!WriterStillRuns(f))
+                    TryDelete(f);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Nothing to clean in an unreadable folder.
+        }
+    }
+
+    private static bool WriterStillRuns(string tmp)
+    {
+        var stem = System.IO.Path.GetFileNameWithoutExtension(tmp);
+        var dot = stem.LastIndexOf('.');
+        if (dot < 0 || !int.TryParse(stem[(dot + 1)..], out var pid) || pid == Environment.ProcessId)
+            return false;
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 

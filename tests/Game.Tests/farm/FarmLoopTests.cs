@@ -1,4 +1,6 @@
+using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
+using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
@@ -11,8 +13,11 @@ public class FarmLoopTests
     [Fact]
     public void Choose_a_crop_buy_land_grow_and_sell_through_the_board()
     {
-        using var m = new MatchHost(seed: 11);
-        m.Purse.AddGold(30000); // what a lease start hands over
+        using var m = new MatchHost(seed: 11, leaseChosen: false);
+        File.WriteAllText(Path.Combine(m.Engine.Data.Path, "Gold2.json"), StoreFileFormat.Write("goldNum", 2000));
+        m.Until(() => m.Engine.FindLive<Gold>()?.data != null);
+        m.Host.Click("1btn"); // the short lease: 10000 to start with
+        Assert.Equal(SetzuqiMaxManager.offer1.Money, m.Purse.goldNumber);
 
         // Maize for the next period.
         m.Host.Click("btn_crops");
@@ -21,20 +26,20 @@ public class FarmLoopTests
         m.Host.Click("btn_likai");
         Assert.Equal(CropType.maize, m.Chunk().nextCropType);
 
-        // As much land as 30000 buys: 3 mu.
+        // As much land as 10000 buys: 1 mu.
         m.Host.Click("btn_lands");
         m.Frames(1);
         m.Host.SetSlider("numSlider", 1f);
         m.Host.Click("btn_yes");
-        Assert.Equal((13, 0), (m.Chunk().ylNum, m.Purse.goldNumber));
+        Assert.Equal((11, 0), (m.Chunk().ylNum, m.Purse.goldNumber));
         Assert.Empty(UIPanelManager.Instance.panelMap);
 
-        // The period closes; the chunk grows maize: 13 mu × 180 kg every 6 s.
+        // The period closes; the chunk grows maize: 11 mu × 180 kg every 6 s.
         m.Host.Click("nextBtn");
         Assert.Equal(CropType.maize, m.Plot().tp);
         m.Frames(60 * 40);
         var kg = m.Kit.newCropNumberMap[CropType.maize];
-        Assert.True(kg >= 6 * 13 * 180, $"only {kg} kg of maize after 40 s");
+        Assert.True(kg >= 6 * 11 * 180, $"only {kg} kg of maize after 40 s");
         Assert.Equal(kg, m.Chunk().newCropNumberMap[CropType.maize]);
 
         // Sell it all on the board, right after a production tick so none lands during the clicks.

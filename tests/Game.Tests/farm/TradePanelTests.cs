@@ -23,6 +23,7 @@ public class TradePanelTests
                 prize.NewChild("goldTx").Label("", 50, Rgba.Black);
             });
             Host.Start("withPrize");
+            HideParent.Hide(Host.Engine, Host.Find(RankSceneLease.panelName));
             Host.RunFrames(3);
             Prize = Host.Engine.FindLive<TwoPrizeManager>()!;
             Prize.goldTxDis = Prize.Element.Child("goldTx")!.GetComponent<TextLabel>();

@@ -1,3 +1,4 @@
+using CsCheck;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
@@ -244,11 +245,40 @@ public class PlayerStoreTests
         using var files = new PlayerFiles();
         foreach (var n in PerNames)
             files.Write(n, n == ConfigureFileName.idPerName ? "{\"id\":1234567}" : "{\"goldNum\":1}");
-        files.Write("Gold2.json.999.tmp", "{\"goldNum\":");
+        files.Write("Gold2.json.2147483000.tmp", "{\"goldNum\":");
         using var host = files.Host().Start(SceneName.laodingSceneName);
         host.RunFrames(3);
-        Assert.False(File.Exists(files.PathOf("Gold2.json.999.tmp")));
+        Assert.False(File.Exists(files.PathOf("Gold2.json.2147483000.tmp")));
         Assert.Equal("{\"goldNum\":1}", files.Read(ConfigureFileName.diamondConfigPerName));
         Assert.Equal(1234567, host.Engine.FindLive<ID>()!.idName);
+    }
+}
+
+public class PlayerStoreLoadPropertyTests
+{
+    [Fact]
+    public void Loading_any_file_never_throws_and_always_leaves_a_good_file()
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.goldConfigPerName, "{\"goldNum\":1}");
+        using var host = files.Stores();
+        var gold = host.Engine.FindLive<Gold>()!;
+        var texts = Gen.OneOf(
+            Gen.Byte.Array[0, 40],
+            Gen.Int.Select(v => System.Text.Encoding.UTF8.GetBytes(StoreFileFormat.Write("goldNum", v))),
+            Gen.String[0, 30].Select(s => System.Text.Encoding.UTF8.GetBytes("{\"goldNum\":" + s + "}")));
+        var runs = 0;
+        texts.Sample(bytes =>
+        {
+            runs++;
+            File.Delete(files.PathOf("Gold2.json" + DataFolder.BackupSuffix));
+            files.WriteBytes(ConfigureFileName.goldConfigPerName, bytes);
+            var readable = StoreFileFormat.TryRead(bytes, "goldNum", out var value, out _);
+            gold.Init();
+            var after = File.ReadAllBytes(files.PathOf(ConfigureFileName.goldConfigPerName));
+            return StoreFileFormat.TryRead(after, "goldNum", out var saved, out _) && saved == gold.youxiNumer
+                && gold.youxiNumer == (readable ? value : 2000);
+        }, iter: 2000, threads: 1);
+        Assert.Equal(2000, runs);
     }
 }

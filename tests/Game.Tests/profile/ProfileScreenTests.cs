@@ -98,3 +98,19 @@ public class ProfileScreenTests
         Assert.DoesNotContain(m.imgMap, e => e.ActiveSelf); // index 4 is past the shortened list
     }
 }
+
+public class MoneyManagerTests
+{
+    [Fact]
+    public void LoadGold_creates_the_template_under_its_element_or_returns_nothing()
+    {
+        using var host = GameHost.Create();
+        host.Engine.Templates.Register("UIMoney/" + MoneyName.gold, () => new Element(MoneyName.gold));
+        host.Engine.Scenes.Register("Money", root => root.NewChild("money").With<MoneyManager>());
+        host.Start("Money");
+        var m = MoneyManager.Instance;
+        var made = m.LoadGold(MoneyName.gold);
+        Assert.Same(m.Element, made!.Parent);
+        Assert.Null(m.LoadGold(MoneyName.diamond));
+    }
+}

@@ -56,9 +56,15 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         Assert.NotEqual(first, second);
         Assert.Equal("bad1", File.ReadAllText(first!));
         Assert.Equal("bad2", File.ReadAllText(second!));
-        File.WriteAllText(Path.Combine(dir, "a.json.123.tmp"), "{");
+        File.WriteAllText(Path.Combine(dir, "a.json." + Environment.ProcessId + ".tmp"), "{");
+        File.WriteAllText(Path.Combine(dir, "b.json.2147483000.tmp"), "{"); // no such process
+        File.WriteAllText(Path.Combine(dir, "c.json.junk.tmp"), "{");
+        using var other = Process.Start(new ProcessStartInfo("sleep", "30"))!;
+        var live = Path.Combine(dir, "d.json." + other.Id + ".tmp"); // a write under way elsewhere
+        File.WriteAllText(live, "{");
         data.RemoveStaleTemporaryFiles();
-        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        other.Kill();
+        Assert.Equal([live], Directory.GetFiles(dir, "*.tmp"));
     }
 
     [Fact]

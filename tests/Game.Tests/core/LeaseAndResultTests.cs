@@ -1,0 +1,190 @@
+using FarmLease.Game.Core;
+using FarmLease.Game.Profile;
+using FarmLease.Game.Scenes;
+using FarmLease.Game.Shell;
+
+namespace FarmLease.Game.Tests.Core;
+
+public class LeaseAndResultTests
+{
+    /// <summary>A match with the lease choice on screen and the player files holding gold and score.</summary>
+    private static MatchHost Match(int gold, int score)
+    {
+        var m = new MatchHost(withResult: true, leaseChosen: false);
+        var dir = m.Engine.Data.Path;
+        File.WriteAllText(Path.Combine(dir, "Gold2.json"), StoreFileFormat.Write("goldNum", gold));
+        File.WriteAllText(Path.Combine(dir, "Duanwei2.json"), StoreFileFormat.Write("duanweiNum", score));
+        File.WriteAllText(Path.Combine(dir, "Diamond2.json"), StoreFileFormat.Write("diamondNum", 50));
+        m.Frames(1);
+        return m;
+    }
+
+    private static Gold Gold(MatchHost m) => m.Engine.FindLive<Gold>()!;
+
+    private static Duan Duan(MatchHost m) => m.Engine.FindLive<Duan>()!;
+
+    private static GameOverManager Result(MatchHost m) => m.Engine.FindLive<GameOverManager>()!;
+
+    [Theory]
+    [InlineData(100, "1btn", -400, 25, 10000)] // no balance test: the gold goes below zero
+    [InlineData(2000, "2btn", 0, 30, 50000)]
+    [InlineData(1999, "2btn", 1999, 0, 0)]
+    [InlineData(5000, "3btn", 5000, 0, 0)] // no rewarded video yet: nothing granted
+    public void Lease_offers(int gold, string button, int goldAfter, int periods, int money)
+    {
+        using var m = Match(gold, 1800);
+        Assert.NotNull(m.Host.FindShown(RankSceneLease.panelName));
+        m.Host.Click(button);
+        Assert.Equal(goldAfter, Gold(m).youxiNumer);
+        Assert.Equal(StoreFileFormat.Write("goldNum", goldAfter), File.ReadAllText(Path.Combine(m.Engine.Data.Path, "Gold2.json")));
+        var term = m.Hub.tengManager!;
+        Assert.Equal(money, m.Hub.GetGold());
+        if (periods > 0)
+        {
+            Assert.Equal(periods, term.dataNum);
+            Assert.Equal(periods.ToString(), m.Host.Label("dataTx"));
+            Assert.Equal("/" + periods, m.Host.Label("MAXtt"));
+            Assert.Null(m.Host.FindShown(RankSceneLease.panelName));
+            Assert.True(m.Clock.isTrue);
+        }
+        else
+        {
+            Assert.Equal(TenancyTermManager.startPeriods, term.dataNum);
+            Assert.NotNull(m.Host.FindShown(RankSceneLease.panelName));
+            var message = button == "2btn" ? SetzuqiMaxManager.noGoldText : SetzuqiMaxManager.noVideoText;
+            Assert.True(m.Host.Log.Contains(message));
+            Assert.Equal(message, m.Host.Label("tipTx")); // no toast in the match yet: the panel says it
+            Assert.Equal("当前金币 " + gold, m.Host.Label("goldTx"));
+        }
+    }
+
+    [Fact]
+    public void A_lease_of_25_warns_at_the_22nd_period_end_wins_at_the_25th_and_stays_at_0()
+    {
+        using var m = Match(1000, 1800);
+        m.Host.Click("1btn");
+        m.Hub.AddGold(10_000_000); // rent is paid on time
+        m.Closes(21);
+        Assert.False(m.Host.Log.Contains(TenancyTermManager.warningText));
+        m.Closes(1);
+        Assert.Equal(1, m.Host.Log.Count(TenancyTermManager.warningText));
+        Assert.Equal("3", m.Host.Label("dataTx"));
+        m.Closes(2);
+        Assert.False(Result(m).isAdd);
+        m.Closes(1);
+        Assert.True(Result(m).isAdd && Result(m).isShengli);
+        Assert.Equal(0, m.Hub.tengManager!.dataNum);
+        m.Frames(1);
+        Assert.Equal(HuoshengType.shengli, Result(m).outcome);
+        var scored = Duan(m).fenshuNumber;
+        m.Closes(1);
+        m.Frames(2);
+        Assert.Equal("0", m.Host.Label("dataTx"));
+        Assert.Equal(scored, Duan(m).fenshuNumber);
+    }
+
+    // score, final money, completed periods → change, gold range (0, 0: none).
+    [Theory]
+    [InlineData(1850, 150000000, 8, 50, 6000, 7999)]
+    [InlineData(7000, 50000, 5, 4, 200, 599)]
+    [InlineData(1800, 1500000, 2, 0, 0, 0)]
+    [InlineData(1800, 2500000, 2, 10, 10, 199)]
+    [InlineData(1800, 6000000, 1, 32, 2000, 3999)]
+    [InlineData(1890, 10000000, 3, 40, 4000, 5999)]
+    public void Victory_scores_by_the_table_with_the_tier_before_the_change(int score, int money, int periods, int change, int goldMin, int goldMax)
+    {
+        using var m = Match(100, score);
+        m.Hub.AddGold(money);
+        m.Hub.myYear = periods;
+        m.Hub.Shengli();
+        m.Frames(1);
+        var r = Result(m);
+        Assert.False(r.isAdd);
+        Assert.Equal(score + change, Duan(m).fenshuNumber);
+        Assert.Equal("+" + change, m.Host.Label("fenshuTx"));
+        Assert.Equal(GameOverManager.shengliRecord + money, m.Host.Label("disTx"));
+        if (goldMax == 0)
+        {
+            Assert.Equal(100, Gold(m).youxiNumer);
+            Assert.Equal("0", Result(m).goldNumberTx!.Text);
+        }
+        else
+        {
+            var g = Gold(m).youxiNumer - 100;
+            Assert.InRange(g, goldMin, goldMax);
+            Assert.Equal("+" + g, Result(m).goldNumberTx!.Text);
+        }
+        m.Frames(1);
+        Assert.Equal(DuanweiTable.Find(score + change).Tier, r.currentType);
+        Assert.Equal(File.ReadAllText(Path.Combine(m.Engine.Data.Path, "Duanwei2.json")), StoreFileFormat.Write("duanweiNum", score + change));
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6900)]
+    public void Bankruptcy_takes_10_at_any_tier_and_pays_10_to_499_gold(int score)
+    {
+        using var m = Match(100, score);
+        m.Hub.AddGold(300000);
+        m.Hub.Pochan();
+        m.Frames(1);
+        Assert.Equal(score - 10, Duan(m).fenshuNumber);
+        Assert.Equal("-10", m.Host.Label("fenshuTx"));
+        Assert.InRange(Gold(m).youxiNumer - 100, 10, 499);
+        Assert.Equal(GameOverManager.pochanRecord + 300000, m.Host.Label("disTx"));
+        Assert.Equal(GameOverManager.outcomeTitles[0], m.Host.Label("resultTx"));
+    }
+
+    [Fact]
+    public void Rent_bankruptcy_and_lease_end_in_one_period_close_score_once_as_a_victory()
+    {
+        using var m = Match(1000, 1800);
+        m.Host.Click("1btn");
+        m.Hub.ChangeZuqi(6);
+        m.Closes(5); // 10000 does not cover the 20000 rent: overdue
+        Assert.True(m.Hub.isCuizu);
+        m.Closes(1); // bankruptcy inside the close, then the lease runs out
+        var r = Result(m);
+        Assert.True(r.isAdd && r.isShengli);
+        m.Frames(1);
+        Assert.Equal(HuoshengType.shengli, r.outcome);
+        Assert.Equal(0, m.Hub.GetGold());
+        Assert.Equal(1800 + 40 - 18, Duan(m).fenshuNumber); // below 200000 after 6 periods
+        Assert.Equal("+22", m.Host.Label("fenshuTx"));
+        Assert.InRange(Gold(m).youxiNumer - 500, 200, 599);
+
+        // A later end signal (say the bank's arrears) does not score the match again.
+        var gold = Gold(m).youxiNumer;
+        m.Hub.Pochan();
+        m.Frames(2);
+        Assert.Equal(1822, Duan(m).fenshuNumber);
+        Assert.Equal(gold, Gold(m).youxiNumer);
+    }
+
+    [Fact]
+    public void The_result_panel_returns_home_only_once_the_load_is_prepared()
+    {
+        using var m = Match(100, 1800);
+        Assert.Null(m.Host.FindShown("closeBtn"));
+        m.Hub.Shengli();
+        Result(m).OnCloseClick(); // before the return sequence started: nothing
+        m.Frames(5);
+        Assert.Equal(SceneName.rankSceneName, m.Engine.CurrentScene!.Name);
+        Assert.NotNull(Result(m).asyn);
+        m.Host.Click("closeBtn");
+        m.Frames(2);
+        Assert.Equal(SceneName.homeSceneName, m.Engine.CurrentScene!.Name);
+    }
+
+    [Fact]
+    public void While_hidden_the_result_panel_follows_the_rank_score()
+    {
+        using var m = Match(100, 2250);
+        var r = Result(m);
+        Assert.Equal(DuanweiType.huangjin4, r.currentType);
+        Assert.Equal(34, r.addNumber);
+        Assert.Equal(5, r.imgMap.Count);
+        Assert.True(r.huangjinTF!.ActiveSelf);
+        Assert.False(r.baiyinTF!.ActiveSelf);
+    }
+}

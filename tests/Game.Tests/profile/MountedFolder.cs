@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace FarmLease.Game.Tests.Profile;
+
+/// <summary>
+/// A small tmpfs mounted on a test folder, to give the stores a real full disk or a real
+/// read-only folder (root ignores file modes, so only a mount makes a folder read-only for it).
+/// Needs root and mount(8); CI runs as root. <see cref="Mounted"/> is false where it cannot.
+/// </summary>
+public sealed class MountedFolder : IDisposable
+{
+    public MountedFolder(string sizeKb)
+    {
+        Directory.CreateDirectory(Dir);
+        Mounted = Environment.UserName == "root" && Run("mount", "-t", "tmpfs", "-o", "size=" + sizeKb + "k", "tmpfs", Dir);
+    }
+
+    public string Dir { get; } = Path.Combine(Path.GetTempPath(), "farmlease-mount-" + Guid.NewGuid().ToString("N"));
+
+    public bool Mounted { get; }
+
+    public const string SkipReason = "skipped: mounting a file system needs root and mount(8)";
+
+    public bool ReadOnly(bool on) => Run("mount", "-o", on ? "remount,ro" : "remount,rw", Dir);
+
+    /// <summary>Fills the disk to the last byte.</summary>
+    public void Fill()
+    {
+        var fill = new FileStream(Path.Combine(Dir, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        var block = new byte[1024];
+        try
+        {
+            while (true)
+                fill.Write(block);
+        }
+        catch (IOException)
+        {
+            // Full now.
+        }
+        fill.Dispose();
+    }
+
+    private static bool Run(string file, params string[] args)
+    {
+        try
+        {
+            using var p = Process.Start(new ProcessStartInfo(file, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Mounted)
+            Run("umount", Dir);
+        try
+        {
+            Directory.Delete(Dir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+}
