@@ -18,19 +18,13 @@ public static unsafe class DisplayProbe
             return "DISPLAY is not set";
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
             return "libX11 is not installed";
-        try
-        {
-            var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var connection = open(null); // null: the DISPLAY variable
-            if (connection == 0)
-                return $"DISPLAY={display} cannot be opened";
-            _ = close(connection);
-            return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        // Stays loaded: the window uses it next, and Xlib is not safe to unload.
+        var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        var connection = open(null); // null: the DISPLAY variable
+        if (connection == 0)
+            return $"DISPLAY={display} cannot be opened";
+        _ = close(connection);
+        return null;
     }
 }

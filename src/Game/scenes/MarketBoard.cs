@@ -41,7 +41,7 @@ public static class MarketBoard
             Entry(board, order[i], Pad + (i % 4) * (EntryWidth + Gap), HeaderHeight + (i / 4) * (EntryHeight + Gap));
         board.Visible = false;
 
-        var open = UiKit.TextButton(matchRoot, openName, "市场行情", 1300, 20, 290, 64, Palette.ButtonGreen, 30);
+        var open = UiKit.TextButton(matchRoot, openName, "市场行情", 1300, 20, 230, 64, Palette.ButtonGreen, 30);
         open.GetComponent<Button>()!.AddClickHandler(() => board.Visible = !board.Visible);
     }
 
