@@ -12,8 +12,8 @@ namespace FarmLease.Game.Scenes;
 public static class CropSelectionPanel
 {
     public const float Width = 1440;
-    public const float Height = 860;
-    private const float Cell = 300;
+    public const float Height = 900;
+    private const float Cell = 280;
     private const float Gap = 28;
 
     public static void Register(TemplateRegistry templates) =>
@@ -32,7 +32,7 @@ public static class CropSelectionPanel
             var ty = (CropType)i;
             CropButton(slots, ty, (i % 4) * (Cell + Gap), (i / 4) * (Cell + Gap));
         }
-        UiKit.TextButton(card, "btn_likai", "离开", Width / 2 - 160, Height - 116, 320, 90, Palette.ButtonOrange, 50);
+        UiKit.TextButton(card, "btn_likai", "离开", Width / 2 - 160, Height - 120, 320, 90, Palette.ButtonOrange, 50);
         return root;
     }
 
@@ -40,9 +40,9 @@ public static class CropSelectionPanel
     {
         var btn = slots.NewChild(CropCatalogue.SelectionButton(ty)!).At(x, y, Cell, Cell)
             .Image(Palette.Cream, ImageShape.Rounded, 28).Button();
-        btn.NewChild("icon").At(Cell / 2 - 75, 14, 150, 150).Picture(CropArt.IconOf(ty));
-        UiKit.Text(btn, "cropName", CropCatalogue.DisplayName(ty)!, 0, 166, Cell, 50, 30, Palette.Ink);
-        btn.NewChild("strip").At(16, 218, Cell - 32, 68).Image(Palette.Leaf, ImageShape.Rounded, 20);
-        UiKit.Text(btn, "selectText", SelectCropManager.otherText, 16, 218, Cell - 32, 68, SelectCropManager.otherSize, Rgba.Black);
+        btn.NewChild("icon").At(Cell / 2 - 70, 12, 140, 140).Picture(CropArt.IconOf(ty));
+        UiKit.Text(btn, "cropName", CropCatalogue.DisplayName(ty)!, 0, 150, Cell, 50, 30, Palette.Ink);
+        btn.NewChild("strip").At(16, 200, Cell - 32, 68).Image(Palette.Leaf, ImageShape.Rounded, 20);
+        UiKit.Text(btn, "selectText", SelectCropManager.otherText, 16, 200, Cell - 32, 68, SelectCropManager.otherSize, Rgba.Black);
     }
 }

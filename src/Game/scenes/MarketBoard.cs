@@ -26,8 +26,8 @@ public static class MarketBoard
     {
         matchRoot.NewChild("Cropsprices").With<CropPricesManager>();
 
-        var board = UiKit.Card(matchRoot, boardName, 420, 170, 4 * EntryWidth + 3 * Gap + 2 * Pad,
-            HeaderHeight + 2 * EntryHeight + Gap + Pad);
+        // Covers the whole chunk area, down to the bottom of the screen.
+        var board = UiKit.Card(matchRoot, boardName, 420, 170, 4 * EntryWidth + 3 * Gap + 2 * Pad, UiKit.CanvasHeight - 170 - 6);
         board.GetComponent<Image>()!.OutlineColor = Palette.WoodDark;
         board.GetComponent<Image>()!.OutlineWidth = 6;
         UiKit.Text(board, "title", "市场行情", Pad, 10, 260, 76, 50, Palette.Ink, TextAlign.Left);
@@ -38,7 +38,7 @@ public static class MarketBoard
 
         var order = CropCatalogue.Order;
         for (var i = 0; i < order.Length; i++)
-            Entry(board, order[i], Pad + (i % 4) * (EntryWidth + Gap), HeaderHeight + (i / 4) * (EntryHeight + Gap));
+            Entry(board, order[i], Pad + (i % 4) * (EntryWidth + Gap), HeaderHeight + 8 + (i / 4) * (EntryHeight + Gap));
         board.Visible = false;
 
         var open = UiKit.TextButton(matchRoot, openName, "市场行情", 1300, 20, 230, 64, Palette.ButtonGreen, 30);
