@@ -1,9 +1,90 @@
+using FarmLease.Game.Core;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Farm;
 
-/// <summary>The land purchase panel. (Its controls arrive with the land purchase.)</summary>
+/// <summary>
+/// The land purchase panel: a slider picks a share of 180 mu for one chunk, capped by the room
+/// left on the chunk and by what the purse can pay at 10000 a mu.
+/// </summary>
 public sealed class AddLandManager : Component
 {
+    public const int muPrice = 10000;
+    public const string landPictureFolder = "LandsImgPrefabs/";
+
     public Element? parentTF;
+    public Button? closeBtn;
+    public Element? landTF;
+    public int price;
+    public int numLand;
+    public TextLabel? priceTX;
+    public TextLabel? numLandTX;
+    public Slider? addSlider;
+    public Button? yesBtn;
+    public Element? rankObj;
+    public int land01Prices = muPrice;
+    public int pricesALL;
+
+    // Shows the chunk's land beside the selection.
+    private TextLabel? haveTx;
+
+    protected override void OnFirstActive() => InitComponent();
+
+    protected override void OnFrame() => ShowPrices();
+
+    public void InitComponent()
+    {
+        rankObj = FindLive<RankManager>()?.Element;
+        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_close");
+        closeBtn?.AddClickHandler(OnCloseClick);
+        landTF = TransformFindHelper.FindTransformByName(Element, "land");
+        priceTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "priceTx");
+        numLandTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "numTx");
+        addSlider = TransformFindHelper.FindComponentByName<Slider>(Element, "numSlider");
+        yesBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_yes");
+        yesBtn?.AddClickHandler(OnYesBtnClick);
+        haveTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "haveTx");
+        var picture = ResourcesMangaer.LoadPrefab(landPictureFolder, "addLand01");
+        if (picture != null && landTF != null)
+            Engine.Instantiate(picture, landTF);
+        land01Prices = muPrice;
+        pricesALL = 0;
+        numLand = 0;
+        ShowPrices();
+    }
+
+    public void ShowPrices()
+    {
+        var chunk = parentTF?.GetComponent<CropManager>();
+        if (haveTx != null && chunk != null)
+            haveTx.Text = chunk.ylNum + " / " + CropManager.maxMu + " 亩";
+        if (priceTX == null)
+            return;
+        numLand = 0;
+        var rm = rankObj?.GetComponent<RankManager>();
+        if (rm == null)
+            return;
+        var affordable = rm.GetGold() / land01Prices;
+        var room = CropManager.maxMu - (chunk?.ylNum ?? 0);
+        var wanted = (int)((addSlider?.Value ?? 0f) * CropManager.maxMu);
+        // A purse below zero must not turn into a negative purchase that pays the player.
+        numLand = Math.Max(0, Math.Min(wanted, Math.Min(room, affordable)));
+        if (numLandTX == null)
+            return;
+        pricesALL = numLand * land01Prices;
+        priceTX.Text = pricesALL.ToString();
+        numLandTX.Text = numLand.ToString();
+    }
+
+    public void OnYesBtnClick()
+    {
+        if (addSlider != null)
+            addSlider.Value = 0;
+        parentTF?.GetComponent<CropManager>()?.SetYlnumber(numLand);
+        rankObj?.GetComponent<RankManager>()?.ReduceGold(pricesALL);
+        PanelClosing.Close(Element, UIPanelName.addLandPanel);
+    }
+
+    public void OnCloseClick() => PanelClosing.Close(Element, UIPanelName.addLandPanel);
 }

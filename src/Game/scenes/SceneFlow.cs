@@ -18,6 +18,7 @@ public static class SceneFlow
         engine.Scenes.Register(guideSceneName, PlaceholderScene.Build("新手引导", "引导页面很快就会出现在这里"));
         ShellTemplates.Register(engine.Templates);
         MatchTemplates.Register(engine.Templates);
+        MarketTemplates.Register(engine.Templates);
     }
 
     /// <summary>Back to the home screen from a screen without its own way back.</summary>

@@ -100,11 +100,8 @@ public class RankManagerResearchTests
     public void Missing_later_components_leave_their_calls_doing_nothing()
     {
         using var m = new MatchHost();
-        Assert.Null(m.Hub.cropPricesManager);
         Assert.Null(m.Hub.yh);
         Assert.Null(m.Hub.setTF);
-        Assert.Equal(0, m.Hub.GetCropsShiChangPrices(CropType.wheat));
-        m.Hub.ChangeShiChangPrices();
         m.Host.Click("setBtn");
         Assert.True(m.Clock.isTrue);
         m.Hub.AllGoldADD(5);

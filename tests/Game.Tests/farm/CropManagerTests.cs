@@ -116,11 +116,15 @@ public class CropManagerTests
     }
 
     [Fact]
-    public void The_chunk_buttons_look_for_their_panels_which_do_not_exist_yet()
+    public void The_chunk_buttons_open_the_land_and_crop_panels_for_their_chunk()
     {
         using var m = new MatchHost();
+        m.Chunk().SetNextCrop(CropType.wheat);
         m.Host.Click("btn_lands");
+        Assert.Same(m.Chunk().Element, m.Engine.FindLive<AddLandManager>()!.parentTF);
+        m.Host.Click("btn_close");
         m.Host.Click("btn_crops");
-        Assert.Equal(2, m.Host.Log.Count("加载的物体为空请检查路径是否有该物体"));
+        var select = m.Engine.FindLive<SelectCropManager>()!;
+        Assert.Equal((CropType.wheat, m.Chunk().Element), (select.baseType, select.parentTF));
     }
 }

@@ -1,0 +1,125 @@
+using FarmLease.Game.Core;
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Farm;
+
+/// <summary>
+/// The store panel: buys whole tons of the crop at the period's price, as far as the money and
+/// the free warehouse capacity allow when the panel opens.
+/// </summary>
+public sealed class SavePanelManager : Component
+{
+    public CropType currentType;
+    public Element? imgTF;
+    public TextLabel? nameTx;
+    public Button? gosellBtn;
+    public Button? closeBtn;
+    public int shiChangPrices;
+    public int sellNumber;
+    public Element? rankObj;
+    public int goldNum;
+    public int numberCrops;
+    public Slider? tuhuoSlider;
+    public TextLabel? priceTx;
+    public int pricesC;
+    public TextLabel? numTx;
+    public int numC;
+    public Button? yesBtn;
+    public RankManager? rm;
+    public CankuManager? ck;
+
+    private TextLabel? unitPriceTx;
+    private TextLabel? maxTx;
+
+    protected override void OnCreate()
+    {
+        rm = FindLive<RankManager>();
+        rankObj = rm?.Element;
+        ck = FindLive<CankuManager>();
+        imgTF = TransformFindHelper.FindTransformByName(Element, "img_crops");
+        nameTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "nameTx");
+        gosellBtn = TransformFindHelper.FindComponentByName<Button>(Element, "saveBtn");
+        gosellBtn?.AddClickHandler(OnGoSellClick);
+        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "closeBtn");
+        closeBtn?.AddClickHandler(OncloseClick);
+        tuhuoSlider = TransformFindHelper.FindComponentByName<Slider>(Element, "sliderNumber");
+        priceTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "pricesTX");
+        numTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "numberSellTX");
+        yesBtn = TransformFindHelper.FindComponentByName<Button>(Element, "yesBtn");
+        yesBtn?.AddClickHandler(OnYesClick);
+        unitPriceTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "unitPriceTx");
+        maxTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "maxTx");
+    }
+
+    protected override void OnFirstActive()
+    {
+        GetGoldNumber();
+        CropDisplay.LoadMap(Engine, imgTF, nameTx, currentType);
+    }
+
+    protected override void OnFrame() => ChangeSlider();
+
+    /// <summary>The most tons the money and the free capacity allow, taken once on opening.</summary>
+    public void GetGoldNumber()
+    {
+        if (rankObj == null || rm == null)
+            return;
+        goldNum = rm.GetGold();
+        if (goldNum <= 0)
+            return;
+        numberCrops = shiChangPrices > 0 ? goldNum / shiChangPrices : 0;
+        var capacity = rm.GetCangkuNumber();
+        var stock = ck?.allCorpNumber ?? 0;
+        if (stock >= capacity)
+            numberCrops = 0;
+        else if (capacity - stock < numberCrops)
+            numberCrops = capacity - stock;
+    }
+
+    public void ChangeSlider()
+    {
+        if (unitPriceTx != null)
+            unitPriceTx.Text = shiChangPrices.ToString();
+        if (maxTx != null)
+            maxTx.Text = numberCrops + " 吨";
+        if (tuhuoSlider == null)
+            return;
+        numC = (int)(tuhuoSlider.Value * numberCrops);
+        if (numTx != null)
+            numTx.Text = numC + " 吨";
+        pricesC = unchecked(numC * shiChangPrices);
+        if (priceTx != null)
+            priceTx.Text = pricesC.ToString();
+    }
+
+    public void OnYesClick()
+    {
+        rm?.ReduceGold(pricesC);
+        rm?.AddCropsNumber(currentType, numC);
+        PanelClosing.Close(Element, UIPanelName.savePanel);
+    }
+
+    /// <summary>Back to the sell panel with the crop, price and stock figure it came with.</summary>
+    public void OnGoSellClick()
+    {
+        SellPanelManager.Open(currentType, shiChangPrices, sellNumber);
+        PanelClosing.Close(Element, UIPanelName.savePanel);
+    }
+
+    /// <summary>Opens the store panel (or takes the open one) and hands it the crop, price and stock figure.</summary>
+    public static SavePanelManager? Open(CropType ty, int price, int stock)
+    {
+        var panel = UIPanelManager.Instance.LoadPanel(ResPathHelper.addLandPanelPath, UIPanelName.savePanel);
+        var save = panel?.GetComponent<SavePanelManager>();
+        if (save != null)
+        {
+            save.currentType = ty;
+            save.shiChangPrices = price;
+            save.sellNumber = stock;
+        }
+        return save;
+    }
+
+    public void OncloseClick() => PanelClosing.Close(Element, UIPanelName.savePanel);
+}

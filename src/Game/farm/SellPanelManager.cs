@@ -1,0 +1,118 @@
+using FarmLease.Game.Core;
+using FarmLease.Game.Finance;
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Farm;
+
+/// <summary>
+/// The sell panel: a slider picks a share of the stock figure, the sale pays price × tons into the
+/// purse and takes the tons from the stock; a sale above 999999 is offered again as a double prize.
+/// </summary>
+public sealed class SellPanelManager : Component
+{
+    public const int doublePrizeAbove = 999999;
+
+    public CropType currentType;
+    public Element? rankObj;
+    public Element? imgTF;
+    public TextLabel? nameTx;
+    public Button? closeBtn;
+    public Button? goTunhuoBtn;
+    public int sellNumber;
+    public int xNum;
+    public Slider? numSlider;
+    public TextLabel? showSliderNumber;
+    public int shiChangPrices;
+    public TextLabel? shiChangTx;
+    public int addPrices;
+    public TwoPrizeManager? tw;
+    public Element? twTF;
+    public Button? yesBtn;
+
+    // Reminders of what the panel trades at; both stay when the panel swaps to storing.
+    private TextLabel? unitPriceTx;
+    private TextLabel? stockTx;
+
+    protected override void OnCreate()
+    {
+        rankObj = FindLive<RankManager>()?.Element;
+        tw = FindLive<TwoPrizeManager>();
+        twTF = tw?.Element;
+        imgTF = TransformFindHelper.FindTransformByName(Element, "img_crops");
+        nameTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "nameTx");
+        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "closeBtn");
+        closeBtn?.AddClickHandler(OnCloseClick);
+        goTunhuoBtn = TransformFindHelper.FindComponentByName<Button>(Element, "saveBtn");
+        goTunhuoBtn?.AddClickHandler(OnSaveClick);
+        numSlider = TransformFindHelper.FindComponentByName<Slider>(Element, "sliderNumber");
+        showSliderNumber = TransformFindHelper.FindComponentByName<TextLabel>(Element, "numberCropSellTX");
+        shiChangTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "numberGoldSellTX");
+        yesBtn = TransformFindHelper.FindComponentByName<Button>(Element, "yesBtn");
+        yesBtn?.AddClickHandler(OnYesBtnClick);
+        unitPriceTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "unitPriceTx");
+        stockTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "stockTx");
+    }
+
+    protected override void OnFirstActive() => CropDisplay.LoadMap(Engine, imgTF, nameTx, currentType);
+
+    protected override void OnFrame()
+    {
+        if (numSlider != null)
+        {
+            xNum = (int)(numSlider.Value * sellNumber);
+            if (showSliderNumber != null)
+                showSliderNumber.Text = xNum.ToString();
+        }
+        if (shiChangTx != null)
+        {
+            addPrices = unchecked(shiChangPrices * xNum);
+            shiChangTx.Text = addPrices.ToString();
+        }
+        if (unitPriceTx != null)
+            unitPriceTx.Text = shiChangPrices.ToString();
+        if (stockTx != null)
+            stockTx.Text = sellNumber + " 吨";
+    }
+
+    public void OnYesBtnClick()
+    {
+        if (addPrices > doublePrizeAbove && tw != null)
+        {
+            tw.goldNumber = addPrices;
+            if (tw.goldTxDis != null)
+                tw.goldTxDis.Text = "获得奖金:" + tw.goldNumber;
+            if (twTF != null && rankObj != null)
+                twTF.SetParent(rankObj);
+        }
+        var rm = rankObj?.GetComponent<RankManager>();
+        if (rm == null)
+            return;
+        rm.AddGold(addPrices);
+        rm.ReduceCropsNumber(currentType, xNum);
+        PanelClosing.Close(Element, UIPanelName.sellPanel);
+    }
+
+    /// <summary>To the store panel with the same crop, price and stock figure.</summary>
+    public void OnSaveClick()
+    {
+        SavePanelManager.Open(currentType, shiChangPrices, sellNumber);
+        PanelClosing.Close(Element, UIPanelName.sellPanel);
+    }
+
+    /// <summary>Opens the sell panel (or takes the open one) and hands it the crop, price and stock figure.</summary>
+    public static SellPanelManager? Open(CropType ty, int price, int stock)
+    {
+        var panel = UIPanelManager.Instance.LoadPanel(ResPathHelper.addLandPanelPath, UIPanelName.sellPanel);
+        var sell = panel?.GetComponent<SellPanelManager>();
+        if (sell != null)
+        {
+            sell.currentType = ty;
+            sell.shiChangPrices = price;
+            sell.sellNumber = stock;
+        }
+        return sell;
+    }
+
+    public void OnCloseClick() => PanelClosing.Close(Element, UIPanelName.sellPanel);
+}

@@ -1,0 +1,40 @@
+using FarmLease.Game.Art;
+using FarmLease.Game.Farm;
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Scenes;
+
+/// <summary>The land purchase panel "landAddPanel" and its land picture "addLand01".</summary>
+public static class LandPurchasePanel
+{
+    public const float Width = 1040;
+    public const float Height = 640;
+
+    public static void Register(TemplateRegistry templates)
+    {
+        templates.Register(ResPathHelper.addLandPanelPath + UIPanelName.addLandPanel, Panel);
+        templates.Register(AddLandManager.landPictureFolder + "addLand01", LandPicture);
+    }
+
+    public static Element Panel()
+    {
+        var (root, card) = PanelFrame.Build(UIPanelName.addLandPanel, Width, Height);
+        root.With<AddLandManager>();
+        UiKit.Text(card, "title", "购买土地", 40, 24, 500, 80, 50, Palette.Ink, TextAlign.Left);
+        PanelFrame.CloseButton(card, "btn_close");
+
+        card.NewChild("land").At(50, 130, LandArt.Width, LandArt.Height);
+        UiKit.Text(card, "unitPrice", "每亩 " + AddLandManager.muPrice + " 金币", 50, 400, LandArt.Width, 50, 30, Palette.InkSoft);
+
+        PanelFrame.Line(card, "这块地", "haveTx", "", 440, 120, 560, 30, Palette.InkSoft);
+        PanelFrame.Slider(card, "numSlider", 460, 220, 520, CropManager.maxMu + " 亩");
+        PanelFrame.Line(card, "购买", "numTx", "亩", 440, 330, 560, 66);
+        PanelFrame.Line(card, "总价", "priceTx", "金币", 440, 410, 560, 50, Palette.Barn);
+        UiKit.TextButton(card, "btn_yes", "确认购买", Width / 2 - 180, Height - 130, 360, 90, Palette.ButtonGreen, 50);
+        return root;
+    }
+
+    public static Element LandPicture() =>
+        new Element("addLand01").At(0, 0, LandArt.Width, LandArt.Height).Picture(LandArt.FieldPicture);
+}
