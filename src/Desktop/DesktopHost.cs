@@ -7,7 +7,8 @@ namespace FarmLease.Desktop;
 /// <summary>
 /// The window: opens it, builds the engine with the window's services (log, data folder,
 /// random source, mouse and keys, audio), draws the engine's tree at every frame's drawing
-/// step onto the 1920×1080 canvas scaled into the window, and runs the loop.
+/// step onto the 1920×1080 canvas scaled into the window, and runs the loop. One per process:
+/// raylib has a single window and audio device.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {

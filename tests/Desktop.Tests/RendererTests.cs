@@ -66,8 +66,11 @@ public sealed class RendererTests
     public void Hidden_and_inactive_are_not_drawn_a_turned_element_is_drawn_where_it_is_hit_and_the_mouse_maps_through_the_letterbox()
     {
         Scene? first = null;
+        var texturesBefore = 0;
         Render(BuildBoard, 12, (host, frame) =>
         {
+            if (frame == 0)
+                texturesBefore = host.Renderer.TextureCount; // the shared window may hold earlier scenes' pictures
             if (frame == 2)
             {
                 first = host.Engine.CurrentScene;
@@ -95,7 +98,7 @@ public sealed class RendererTests
             AssertNear(Orange, PixelAt(host, picture, tip.CanvasCentre()), "the turned tip");
             AssertNear(Rgba.Bytes(90, 90, 90), PixelAt(host, picture, new Vector2(960, 440)), "where a clockwise turn would put the tip");
 
-            Assert.Equal(1, host.Renderer.TextureCount); // one upload for a picture drawn twice
+            Assert.Equal(texturesBefore + 1, host.Renderer.TextureCount); // one upload for a picture drawn twice
             AssertNear(Orange, PixelAt(host, picture, new Vector2(1410, 810)), "the picture's first pixel");
 
             var button = canvas.Child("button")!;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
+using FarmLease.Game.Scenes;
 
 namespace FarmLease.Desktop.Tests;
 
@@ -57,8 +58,8 @@ public static class WindowThread
             NativeEnvironment.Set("DISPLAY", WindowDisplay.Get());
             NativeEnvironment.Set("XDG_CONFIG_HOME", NullAudioConfig.Folder);
             var options = DesktopOptions.Parse(["--data-dir", TempFolder.Create("farmlease-window")], out _)!;
-            // Tests register their scenes when they run.
-            host = new DesktopHost(options, _ => { }, throttle: false);
+            // The game's scenes and templates; tests register scenes of their own when they run.
+            host = new DesktopHost(options, SceneFlow.Register, throttle: false);
         }
         catch (Exception e)
         {
