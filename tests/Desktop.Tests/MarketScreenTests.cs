@@ -27,7 +27,7 @@ public sealed class MarketScreenTests
         var shot = Path.Combine(dir, name + ".png");
         var options = DesktopOptions.Parse(["--data-dir", TempFolder.Create("farmlease-market"), "--screenshot", shot,
             "--frames", Frames.ToString(), "--seed", "4"], out _)!;
-        using var host = new DesktopHost(options, SceneFlow.Register, throttle: false);
+        using var host = OpenWindow(options);
         Raylib.SetWindowSize(1920, 1080);
         host.Start(SceneName.rankSceneName);
         var engine = host.Engine;
@@ -53,6 +53,23 @@ public sealed class MarketScreenTests
         return ScreenPicture.Load(shot);
     }
 
+    /// <summary>
+    /// A window right after the last one closed is now and then refused by the X server while it
+    /// still tears the old one down: one more try after a moment.
+    /// </summary>
+    private static DesktopHost OpenWindow(DesktopOptions options)
+    {
+        try
+        {
+            return new DesktopHost(options, SceneFlow.Register, throttle: false);
+        }
+        catch (NoDisplayException)
+        {
+            Thread.Sleep(500);
+            return new DesktopHost(options, SceneFlow.Register, throttle: false);
+        }
+    }
+
     private static void Press(Func<string, Element> find, string name) => find(name).GetComponent<Button>()!.Click();
 
     [WindowFact]
@@ -64,17 +81,30 @@ public sealed class MarketScreenTests
         Assert.True(picture.Near(DarkRed, 0.62f, 0.73f, 0.78f, 0.82f, 60).Count > 300, "no dark red jackpot price on the board");
     }
 
-    [WindowFact]
-    public void The_sell_panel_and_the_store_panel_draw_over_the_board()
+    private static void AssertPanelOverMatch(ScreenPicture picture, float from, float to, int paperPixels)
     {
-        var sell = Shoot("sell-panel", (engine, find) =>
+        var paper = TreeRenderer.ToColor(FarmLease.Game.Art.Palette.Paper);
+        Assert.True(picture.Near(paper, from, from, to, to, 20).Count > paperPixels, "no panel card");
+        Assert.True(picture.At(5, 1075).G < 150, "the match is not shaded behind the panel");
+    }
+
+    [WindowFact]
+    public void The_sell_panel_draws_over_the_board()
+    {
+        var picture = Shoot("sell-panel", (engine, find) =>
         {
             Press(find, MarketBoard.openName);
             Press(find, "deal_watermelon");
             engine.RunFrame(1f / 60f);
             find("sliderNumber").GetComponent<Slider>()!.Value = 0.6f;
         });
-        var store = Shoot("store-panel", (engine, find) =>
+        AssertPanelOverMatch(picture, 0.3f, 0.7f, 100_000);
+    }
+
+    [WindowFact]
+    public void The_store_panel_draws_over_the_board()
+    {
+        var picture = Shoot("store-panel", (engine, find) =>
         {
             Press(find, MarketBoard.openName);
             Press(find, "deal_potato");
@@ -83,31 +113,29 @@ public sealed class MarketScreenTests
             engine.RunFrame(1f / 60f);
             find("sliderNumber").GetComponent<Slider>()!.Value = 0.5f;
         });
-        foreach (var picture in new[] { sell, store })
-        {
-            // The panel's paper card in the middle, the shade darkening the corners.
-            var paper = TreeRenderer.ToColor(FarmLease.Game.Art.Palette.Paper);
-            Assert.True(picture.Near(paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > 100_000, "no panel card");
-            Assert.True(picture.At(5, 1075).G < 150, "the match is not shaded behind the panel");
-        }
+        AssertPanelOverMatch(picture, 0.3f, 0.7f, 100_000);
     }
 
     [WindowFact]
-    public void The_land_and_crop_panels_open_from_the_chunk()
+    public void The_land_panel_opens_from_the_chunk()
     {
-        var land = Shoot("land-panel", (engine, find) =>
+        var picture = Shoot("land-panel", (engine, find) =>
         {
             Press(find, "btn_lands");
             engine.RunFrame(1f / 60f);
             find("numSlider").GetComponent<Slider>()!.Value = 0.03f;
         });
-        var crops = Shoot("crop-panel", (engine, find) =>
+        AssertPanelOverMatch(picture, 0.3f, 0.7f, 50_000);
+    }
+
+    [WindowFact]
+    public void The_crop_panel_opens_from_the_chunk_with_its_next_crop_marked()
+    {
+        var picture = Shoot("crop-panel", (_, find) =>
         {
             find("tudiPrefabs").GetComponent<CropManager>()!.SetNextCrop(CropType.tomato);
             Press(find, "btn_crops");
         });
-        var paper = TreeRenderer.ToColor(FarmLease.Game.Art.Palette.Paper);
-        Assert.True(land.Near(paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > 50_000, "no land panel");
-        Assert.True(crops.Near(paper, 0.15f, 0.15f, 0.85f, 0.85f, 20).Count > 50_000, "no crop panel");
+        AssertPanelOverMatch(picture, 0.15f, 0.85f, 50_000);
     }
 }
