@@ -1,4 +1,6 @@
+using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
+using FarmLease.Game.Scenes;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Tests.Farm;
@@ -79,5 +81,23 @@ public class CropPricesManagerTests
             m.Closes(1);
         }
         Assert.True(seen.Count > 1, "the prices never changed at a period close");
+    }
+
+    [Fact]
+    public void Without_the_prices_element_the_hub_reports_0_and_the_board_shows_it()
+    {
+        using var host = GameHost.Create();
+        host.Engine.Scenes.Register("noPrices", root =>
+        {
+            RankScene.Build(root);
+            root.SelfAndDescendants().First(e => e.Name == "Cropsprices").SetParent(null);
+        });
+        host.Start("noPrices");
+        host.RunFrames(2);
+        var hub = host.Engine.FindLive<RankManager>()!;
+        Assert.Null(hub.cropPricesManager);
+        hub.ChangeShiChangPrices();
+        Assert.All(CropCatalogue.Order, ty => Assert.Equal(0, hub.GetCropsShiChangPrices(ty)));
+        Assert.Equal("0", host.Get("deal_wheat").Child("title_price")!.GetComponent<TextLabel>()!.Text);
     }
 }
