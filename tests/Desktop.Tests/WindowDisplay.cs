@@ -28,15 +28,19 @@ public static class WindowDisplay
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing))
             return existing;
-        var psi = new ProcessStartInfo(FindOnPath("Xvfb") ?? "Xvfb")
+        // -displayfd: Xvfb picks a free display and writes its number to stdout once it is ready.
+        // The shell around it stops it when our end of its stdin closes, so a crashed test run
+        // leaves no server behind.
+        var xvfbPath = FindOnPath("Xvfb") ?? "Xvfb";
+        var psi = new ProcessStartInfo("/bin/sh")
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // -displayfd: Xvfb picks a free display and writes its number to stdout once it is ready.
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
-            psi.ArgumentList.Add(a);
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add($"'{xvfbPath}' -displayfd 1 -screen 0 1920x1080x24 -nolisten tcp 2>/dev/null </dev/null & x=$!; read _; kill $x");
         xvfb = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start");
         xvfb.ErrorDataReceived += (_, _) => { };
         xvfb.BeginErrorReadLine();
@@ -55,7 +59,7 @@ public static class WindowDisplay
         try
         {
             if (xvfb is { HasExited: false })
-                xvfb.Kill();
+                xvfb.StandardInput.Close(); // the shell stops Xvfb
         }
         catch (InvalidOperationException)
         {
