@@ -24,9 +24,10 @@ public sealed class DesktopRun
     public static DesktopRun Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var run = StartOnce(display, environment, args);
-        // Mesa under Xvfb now and then dies inside raylib's window start (a null GL entry point in
-        // rlglInit), before the program has logged its first line; that start is tried once more.
-        // A crash after the window is up is never retried.
+        // About one window start in a hundred and fifty under Xvfb dies inside raylib's InitWindow
+        // (core dumps: a null GL entry point called from rlglInit, so the GL context did not take),
+        // before the program logs its first line. Such a start is tried once more; a crash after
+        // the window is up is never retried.
         if (run.ExitCode >= 128 && !run.Log.Contains(" window: "))
             run = StartOnce(display, environment, args);
         return run;
