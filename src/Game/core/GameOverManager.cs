@@ -44,6 +44,7 @@ public sealed class GameOverManager : RankTierDisplay
     public HuoshengType? outcome;
 
     private TextLabel? outcomeTx;
+    private TextLabel? tierTx;
 
     protected override void OnFirstActive()
     {
@@ -58,6 +59,7 @@ public sealed class GameOverManager : RankTierDisplay
         goldNumberTx = Label("numTx");
         disTx = Label("disTx");
         outcomeTx = Label("resultTx");
+        tierTx = Label("tierTx");
     }
 
     protected override void OnFrame()
@@ -69,7 +71,14 @@ public sealed class GameOverManager : RankTierDisplay
 
     public void UpDuan() => CopyScore();
 
-    public void Fenshu() => addNumber = ShowTier().BaseChange;
+    public void Fenshu()
+    {
+        var row = ShowTier();
+        addNumber = row.BaseChange;
+        // The tier's title under its image, as the profile shows it.
+        if (tierTx != null && tierTx.Text != row.Title)
+            tierTx.Text = row.Title;
+    }
 
     /// <summary>Applies a waiting result: once per match.</summary>
     public void AddNumber()

@@ -28,6 +28,8 @@ public sealed class AddLandManager : Component
 
     // Shows the chunk's land beside the selection.
     private TextLabel? haveTx;
+    private int shownHave = -1;
+    private int shownMost = -1;
 
     protected override void OnFirstActive() => InitComponent();
 
@@ -57,16 +59,15 @@ public sealed class AddLandManager : Component
     public void ShowPrices()
     {
         var chunk = parentTF?.GetComponent<CropManager>();
-        if (haveTx != null && chunk != null)
-            haveTx.Text = chunk.ylNum + " / " + CropManager.maxMu + " 亩";
+        var rm = rankObj?.GetComponent<RankManager>();
+        var affordable = rm == null ? 0 : rm.GetGold() / land01Prices;
+        var room = CropManager.maxMu - (chunk?.ylNum ?? 0);
+        ShowHave(chunk, Math.Max(0, Math.Min(room, affordable)));
         if (priceTX == null)
             return;
         numLand = 0;
-        var rm = rankObj?.GetComponent<RankManager>();
         if (rm == null)
             return;
-        var affordable = rm.GetGold() / land01Prices;
-        var room = CropManager.maxMu - (chunk?.ylNum ?? 0);
         var wanted = (int)((addSlider?.Value ?? 0f) * CropManager.maxMu);
         // A purse below zero must not turn into a negative purchase that pays the player.
         numLand = Math.Max(0, Math.Min(wanted, Math.Min(room, affordable)));
@@ -75,6 +76,16 @@ public sealed class AddLandManager : Component
         pricesALL = numLand * land01Prices;
         priceTX.Text = pricesALL.ToString();
         numLandTX.Text = numLand.ToString();
+    }
+
+    /// <summary>The chunk's land and the most it can buy now, so the player sees where the slider stops.</summary>
+    private void ShowHave(CropManager? chunk, int most)
+    {
+        if (haveTx == null || chunk == null || (chunk.ylNum == shownHave && most == shownMost))
+            return;
+        shownHave = chunk.ylNum;
+        shownMost = most;
+        haveTx.Text = chunk.ylNum + " / " + CropManager.maxMu + " 亩（最多可买 " + most + " 亩）";
     }
 
     public void OnYesBtnClick()

@@ -14,7 +14,7 @@ public static class MyHomeScene
         PlayerElements.Stores(canvas, gold: true, duan: true, id: true);
         var card = UiKit.Card(canvas, "myhomePanel", 360, 150, 1200, 720).With<MyhomeManager>();
         UiKit.Text(card, "title", "个人中心", 0, 36, 1200, 90, 66, Palette.Ink);
-        UiKit.TextButton(card, "close_btn", "返回", 1010, 36, 160, 84, Palette.ButtonGrey, 36);
+        UiKit.TextButton(card, "close_btn", "返回", 1010, 36, 160, 84, Palette.ButtonGreen, 36);
 
         var tier = UiKit.Card(card, "tierCard", 60, 160, 460, 500, Palette.Cream);
         PlayerElements.TierImages(tier, 110, 30, 240);

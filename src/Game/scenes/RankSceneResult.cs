@@ -17,7 +17,8 @@ public static class RankSceneResult
         UiKit.Text(card, "resultTx", "比赛结束", 0, 40, 1200, 90, 66, Palette.Ink);
         var tier = UiKit.Card(card, "tierCard", 60, 170, 380, 420, Palette.Cream);
         PlayerElements.TierImages(tier, 70, 40, 240);
-        UiKit.Text(tier, "caption", "当前段位", 0, 310, 380, 60, 36, Palette.InkSoft);
+        UiKit.Text(tier, "caption", "当前段位", 0, 290, 380, 50, 30, Palette.InkSoft);
+        UiKit.Text(tier, "tierTx", "", 0, 340, 380, 60, 40, Palette.Ink);
 
         Row(card, "scoreRow", "段位积分", "fenshuTx", 190);
         Row(card, "goldRow", "金币奖励", "numTx", 360);

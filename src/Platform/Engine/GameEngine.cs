@@ -248,7 +248,9 @@ public sealed class GameEngine
         if (i < 0)
             return;
         var load = loads[i];
-        loads.RemoveAt(i);
+        // The other loads were asked for by the scene that is now going away (a second press of a
+        // button that changes the scene, say); they must not replace the new scene after it.
+        loads.Clear();
         load.IsDone = true;
         ReplaceScene(load.SceneName);
     }

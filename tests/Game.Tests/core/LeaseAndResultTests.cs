@@ -133,6 +133,7 @@ public class LeaseAndResultTests
         Assert.InRange(Gold(m).youxiNumer - 100, 10, 499);
         Assert.Equal(GameOverManager.pochanRecord + 300000, m.Host.Label("disTx"));
         Assert.Equal(GameOverManager.outcomeTitles[0], m.Host.Label("resultTx"));
+        Assert.Equal(DuanweiTable.Find(score - 10).Title, m.Host.Label("tierTx"));
     }
 
     [Fact]

@@ -59,6 +59,6 @@ public class AddLandManagerTests
         var second = Open(m);
         Assert.NotSame(first, second);
         Assert.Equal(0, second.numLand);
-        Assert.Equal("10 / 180 亩", Label(second, "haveTx"));
+        Assert.Equal("10 / 180 亩（最多可买 5 亩）", Label(second, "haveTx")); // 50000 buys 5 mu
     }
 }

@@ -35,6 +35,23 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void Loads_left_over_from_the_scene_that_went_away_never_replace_the_new_one()
+    {
+        using var host = TestHost.Scene(_ => { });
+        host.Engine.BackgroundLoadSeconds = 0.1f;
+        host.Engine.LoadSceneInBackground("Other");
+        host.Engine.LoadSceneInBackground("Test"); // a second press, another button
+        var held = host.Engine.LoadSceneInBackground("Test");
+        held.AllowActivation = false;
+        host.RunFrames(20);
+        Assert.Equal("Other", host.Engine.CurrentScene!.Name);
+        held.AllowActivation = true;
+        host.RunFrames(5);
+        Assert.Equal("Other", host.Engine.CurrentScene!.Name);
+        Assert.False(held.IsDone);
+    }
+
+    [Fact]
     public void A_template_builds_a_fresh_copy_each_time_and_a_missing_one_gives_none()
     {
         using var host = TestHost.Scene(root => root.NewChild("parent"), e => e.Templates.Register("Folder/thing", () => new Element("thing").With<Image>()));
