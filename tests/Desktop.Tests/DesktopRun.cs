@@ -29,7 +29,10 @@ public sealed class DesktopRun
         // before the program logs its first line. Such a start is tried once more; a crash after
         // the window is up is never retried.
         if (run.ExitCode >= 128 && !run.Log.Contains(" window: "))
+        {
+            Console.Error.WriteLine($"window start died (exit {run.ExitCode}), trying once more; it said: {run.Stderr.Trim()}");
             run = StartOnce(display, environment, args);
+        }
         return run;
     }
 
