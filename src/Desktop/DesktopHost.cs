@@ -77,7 +77,10 @@ public sealed class DesktopHost : IDisposable
 
     public RaylibInput Input { get; }
 
-    /// <summary>Draw into a 1920×1080 texture and scale that into the window, instead of scaling every draw.</summary>
+    /// <summary>
+    /// Draw into a 1920×1080 texture and scale that into the window, instead of scaling every draw.
+    /// Off: WindowFrameBenchmark measures it 1.5 to 1.7 times slower under the software renderer.
+    /// </summary>
     public bool UseCanvasTexture { get; set; }
 
     public Letterbox Letterbox { get; private set; } = Letterbox.Fit(DefaultWidth, DefaultHeight);

@@ -70,7 +70,7 @@ public static class GameTexts
         }
     }
 
-    /// <summary>Whether a string holds Chinese characters (the ones the CJK font must have).</summary>
+    /// <summary>Whether a codepoint is a Chinese character or CJK punctuation (what the CJK font must have).</summary>
     public static bool IsChinese(int codepoint) =>
         codepoint is >= 0x4E00 and <= 0x9FFF or >= 0x3400 and <= 0x4DBF or >= 0x3000 and <= 0x303F or >= 0xFF00 and <= 0xFFEF;
 }
