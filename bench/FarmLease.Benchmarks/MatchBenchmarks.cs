@@ -48,7 +48,7 @@ public class WholeMatchBenchmarks
     [Benchmark]
     public int WholeMatchAsOpened()
     {
-        using var host = GameHostFactory.Create().Start(SceneName.rankSceneName);
+        using var host = GameHostFactory.Prepared().Start(SceneName.rankSceneName);
         var hub = host.Engine.FindLive<RankManager>()!;
         while (hub.myYear < Periods)
             host.RunFrames(60, 1f / 60f);
@@ -73,6 +73,19 @@ public class WholeMatchBenchmarks
 public static class GameHostFactory
 {
     public static HeadlessHost Create(int seed = 1) => new(SceneFlow.Register, seed);
+
+    /// <summary>
+    /// A host whose player files were prepared as on a real start (through the loading scene),
+    /// so the stores load once instead of looking for missing files every frame.
+    /// </summary>
+    public static HeadlessHost Prepared(int seed = 1)
+    {
+        var host = Create(seed).Start(SceneName.laodingSceneName);
+        if (!host.RunUntil(() => host.Engine.CurrentScene!.Name == SceneName.homeSceneName, 1000))
+            throw new InvalidOperationException("the loading scene never reached the home screen");
+        host.RunFrames(10);
+        return host;
+    }
 }
 
 public static class MatchSetup
@@ -80,7 +93,7 @@ public static class MatchSetup
     /// <summary>A match grown to 10 chunks of 180 mu, with the biggest warehouse.</summary>
     public static HeadlessHost FullFarm()
     {
-        var host = GameHostFactory.Create().Start(SceneName.rankSceneName);
+        var host = GameHostFactory.Prepared().Start(SceneName.rankSceneName);
         host.RunFrames(3);
         var hub = host.Engine.FindLive<RankManager>()!;
         for (var i = 0; i < 3; i++)

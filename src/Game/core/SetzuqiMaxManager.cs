@@ -58,7 +58,7 @@ public sealed class SetzuqiMaxManager : Component
     protected override void OnFrame()
     {
         if (goldTx != null && gd != null)
-            goldTx.Text = "当前金币 " + gd.youxiNumer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            goldTx.ShowNumber(gd.youxiNumer, "当前金币 ");
     }
 
     /// <summary>500 gold, no balance test (the gold may go below zero): 25 periods, 10000.</summary>

@@ -74,8 +74,8 @@ public sealed class AddLandManager : Component
         if (numLandTX == null)
             return;
         pricesALL = numLand * land01Prices;
-        priceTX.Text = pricesALL.ToString();
-        numLandTX.Text = numLand.ToString();
+        priceTX.ShowNumber(pricesALL);
+        numLandTX.ShowNumber(numLand);
     }
 
     /// <summary>The chunk's land and the most it can buy now, so the player sees where the slider stops.</summary>

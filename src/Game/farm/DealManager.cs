@@ -54,16 +54,16 @@ public sealed class DealManager : Component
         if (rm != null)
             numberThis = rm.GetNumber(currentType);
         if (showTX != null)
-            showTX.Text = numberThis.ToString();
+            showTX.ShowNumber(numberThis);
         if (rm == null)
             return;
         shiChangPrices = rm.GetCropsShiChangPrices(currentType);
         if (shiChangTx != null)
         {
             shiChangTx.Color = shiChangPrices >= CropPricesManager.jackpotPrice ? jackpotColor : Rgba.Black;
-            shiChangTx.Text = shiChangPrices.ToString();
+            shiChangTx.ShowNumber(shiChangPrices);
         }
         if (cangkuTx != null)
-            cangkuTx.Text = "(" + rm.GetCangkuNumber() + "吨)";
+            cangkuTx.ShowNumber(rm.GetCangkuNumber(), "(", "吨)");
     }
 }

@@ -80,17 +80,17 @@ public sealed class SavePanelManager : Component
     public void ChangeSlider()
     {
         if (unitPriceTx != null)
-            unitPriceTx.Text = shiChangPrices.ToString();
+            unitPriceTx.ShowNumber(shiChangPrices);
         if (maxTx != null)
-            maxTx.Text = numberCrops + " 吨";
+            maxTx.ShowNumber(numberCrops, "", " 吨");
         if (tuhuoSlider == null)
             return;
         numC = (int)(tuhuoSlider.Value * numberCrops);
         if (numTx != null)
-            numTx.Text = numC + " 吨";
+            numTx.ShowNumber(numC, "", " 吨");
         pricesC = unchecked(numC * shiChangPrices);
         if (priceTx != null)
-            priceTx.Text = pricesC.ToString();
+            priceTx.ShowNumber(pricesC);
     }
 
     public void OnYesClick()

@@ -62,17 +62,17 @@ public sealed class SellPanelManager : Component
         {
             xNum = (int)(numSlider.Value * sellNumber);
             if (showSliderNumber != null)
-                showSliderNumber.Text = xNum.ToString();
+                showSliderNumber.ShowNumber(xNum);
         }
         if (shiChangTx != null)
         {
             addPrices = unchecked(shiChangPrices * xNum);
-            shiChangTx.Text = addPrices.ToString();
+            shiChangTx.ShowNumber(addPrices);
         }
         if (unitPriceTx != null)
-            unitPriceTx.Text = shiChangPrices.ToString();
+            unitPriceTx.ShowNumber(shiChangPrices);
         if (stockTx != null)
-            stockTx.Text = sellNumber + " 吨";
+            stockTx.ShowNumber(sellNumber, "", " 吨");
     }
 
     public void OnYesBtnClick()

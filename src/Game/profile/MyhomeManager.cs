@@ -1,4 +1,3 @@
-using System.Globalization;
 using FarmLease.Game.Core;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
@@ -22,11 +21,11 @@ public sealed class MyhomeManager : RankTierDisplay
         idTx = Label("idTx");
         id = FindLive<ID>();
         if (idTx != null && id != null)
-            idTx.Text = Num(id.idName);
+            idTx.ShowNumber(id.idName);
         goldTx = Label("goldTx");
         gold = FindLive<Gold>();
         if (goldTx != null && gold != null)
-            goldTx.Text = Num(gold.youxiNumer);
+            goldTx.ShowNumber(gold.youxiNumer);
         closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "close_btn");
         closeBtn?.AddClickHandler(OnCloseClick);
         FindTier();
@@ -45,11 +44,11 @@ public sealed class MyhomeManager : RankTierDisplay
     {
         CopyScore();
         if (duanTx != null)
-            duanTx.Text = "(" + Num(duanNumber) + ")";
+            duanTx.ShowNumber(duanNumber, "(", ")");
         if (idTx != null && id != null)
-            idTx.Text = Num(id.idName);
+            idTx.ShowNumber(id.idName);
         if (goldTx != null && gold != null)
-            goldTx.Text = Num(gold.youxiNumer);
+            goldTx.ShowNumber(gold.youxiNumer);
     }
 
     public void Fenshu()
@@ -74,6 +73,4 @@ public sealed class MyhomeManager : RankTierDisplay
     }
 
     private TextLabel? Label(string name) => TransformFindHelper.FindComponentByName<TextLabel>(Element, name);
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -44,7 +44,8 @@ public abstract class PlayerStore : Component
         path = Engine.Data.FilePath(PerName);
         if (!File.Exists(path))
         {
-            if (MissingLine != null)
+            // Once per wait, not every frame: a file that never comes must not fill the log.
+            if (MissingLine != null && !isHave)
                 Engine.Log.Write(MissingLine);
             if (SaveTrouble.IsTold(Engine) && StoreFile.TryDefault(Engine, StreamName, Member, out var fallback))
             {

@@ -13,4 +13,25 @@ public sealed class TextLabel : Component, IRaycastTarget
 
     /// <summary>Labels let the pointer through unless asked.</summary>
     public bool RaycastTarget { get; set; }
+
+    private int shownNumber;
+    private string? shownText;
+    private string shownPrefix = "";
+    private string shownSuffix = "";
+
+    /// <summary>
+    /// Shows prefix + number + suffix. Labels refreshed every frame call this: the text is only
+    /// built again when the number or the words change, so a steady label costs no allocation.
+    /// </summary>
+    public void ShowNumber(int number, string prefix = "", string suffix = "")
+    {
+        if (shownText != null && ReferenceEquals(Text, shownText) && number == shownNumber
+            && ReferenceEquals(prefix, shownPrefix) && ReferenceEquals(suffix, shownSuffix))
+            return;
+        shownNumber = number;
+        shownPrefix = prefix;
+        shownSuffix = suffix;
+        shownText = prefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + suffix;
+        Text = shownText;
+    }
 }

@@ -49,6 +49,8 @@ public class PlayerStoreTests
         Assert.Equal(0, gold.youxiNumer);
         gold.Add(50); // nothing loaded: nothing to change, no file made
         Assert.False(File.Exists(files.PathOf(ConfigureFileName.goldConfigPerName)));
+        host.RunFrames(30);
+        Assert.Equal(1, host.Log.Count("没有加载到钻石数据")); // said once while it waits
         files.Write(ConfigureFileName.goldConfigPerName, "{\"goldNum\":321}");
         host.RunFrames(1);
         Assert.False(gold.isHave);
