@@ -35,11 +35,32 @@ public static class MatchTemplates
     /// One land chunk: the crop button (its icon is added by the crop manager), the land in mu,
     /// the buy-land button, the crop count, and the plots in two columns.
     /// </summary>
+    /// <summary>The small "next period" icon in the corner of the crop button; lets clicks through.</summary>
+    private static void AddNextCropBadge(Element chunk)
+    {
+        var holder = chunk.NewChild("nextCrop").At(52, 52, 44, 44).With<NextCropBadge>();
+        var badge = holder.NewChild(Farm.NextCropBadge.badgeName).At(0, 0, 44, 44).Inactive()
+            .With<Image>(i =>
+            {
+                i.Shape = ImageShape.Circle;
+                i.Color = Palette.Sun;
+                i.OutlineColor = Palette.WoodDark;
+                i.OutlineWidth = 3;
+                i.RaycastTarget = false;
+            });
+        badge.NewChild(Farm.NextCropBadge.iconName).At(6, 6, 32, 32).With<Image>(i =>
+        {
+            i.Shape = ImageShape.Picture;
+            i.RaycastTarget = false;
+        });
+    }
+
     public static Element Chunk()
     {
         var chunk = new Element("tudiPrefabs").At(0, 0, ChunkWidth, ChunkHeight)
             .Image(Palette.Paper, ImageShape.Rounded, 20).With<CropManager>();
         chunk.NewChild("btn_crops").At(8, 8, 80, 80).Image(Palette.Cream, ImageShape.Rounded, 16).Button();
+        AddNextCropBadge(chunk);
 
         var mu = chunk.NewChild("btn_mushu").At(96, 8, 92, 80).Image(Palette.Wood, ImageShape.Rounded, 16).Button();
         UiKit.Text(mu, "caption", "土地", 0, 2, 92, 30, 24, Palette.Cream);

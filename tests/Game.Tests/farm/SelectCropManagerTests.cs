@@ -1,3 +1,4 @@
+using FarmLease.Game.Art;
 using FarmLease.Game.Farm;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
@@ -64,8 +65,13 @@ public class SelectCropManagerTests
         m.Frames(400);
         Assert.Equal(CropType.pumpkin, m.Plot().tp);
         Assert.Equal(0, m.Kit.newCropNumberMap[CropType.cabbage]);
+        var badge = TransformFindHelper.FindTransformByName(m.Chunk().Element, NextCropBadge.badgeName)!;
+        Assert.True(badge.ActiveInHierarchy); // the chunk shows the crop that comes next
+        Assert.Same(CropArt.IconOf(CropType.cabbage), badge.Child(NextCropBadge.iconName)!.GetComponent<Image>()!.Picture);
         m.Host.Click("nextBtn");
         Assert.Equal(CropType.cabbage, m.Plot().tp);
+        m.Frames(1);
+        Assert.False(badge.ActiveSelf);
         Assert.Equal(160, m.Plot().baseNumber);
 
         // Reopened, the panel is a new one marking the crop now chosen.
