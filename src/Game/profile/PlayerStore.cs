@@ -42,6 +42,14 @@ public abstract class PlayerStore : Component
     public void Init()
     {
         path = Engine.Data.FilePath(PerName);
+        if (StoreFile.TryUnsaved(Engine, PerName, out var unsaved))
+        {
+            // An earlier screen changed this value but could not save it: the file is older.
+            Loaded = true;
+            Take(unsaved, StoreSource.Unsaved);
+            isHave = false;
+            return;
+        }
         if (!File.Exists(path))
         {
             // Once per wait, not every frame: a file that never comes must not fill the log.

@@ -47,16 +47,41 @@ public static class StoreFile
         return recovered;
     }
 
-    /// <summary>Writes the whole file atomically; a failure is told to the player once and retried at the next save.</summary>
+    /// <summary>
+    /// Writes the whole file atomically; a failure is told to the player once and retried at the
+    /// next save. Until a save succeeds the value is kept for the whole run, so the stores of the
+    /// next screen take it instead of the older file.
+    /// </summary>
     public static bool Save(GameEngine engine, string perName, string member, int value)
     {
+        var unsaved = Unsaved(engine);
         if (engine.Data.WriteTextAtomic(perName, StoreFileFormat.Write(member, value), out var error))
         {
+            unsaved.Remove(perName);
             SaveTrouble.Cleared(engine);
             return true;
         }
+        unsaved[perName] = value;
         SaveTrouble.Report(engine, engine.Data.FilePath(perName), error ?? "unknown error");
         return false;
+    }
+
+    /// <summary>The value of a file that an earlier save could not write, if there is one.</summary>
+    public static bool TryUnsaved(GameEngine engine, string perName, out int value) =>
+        Unsaved(engine).TryGetValue(perName, out value);
+
+    private sealed class UnsavedValues : Dictionary<string, int>
+    {
+    }
+
+    private static UnsavedValues Unsaved(GameEngine engine)
+    {
+        if (!engine.TypeSlots.TryGetValue(typeof(UnsavedValues), out var o))
+        {
+            o = new UnsavedValues();
+            engine.TypeSlots[typeof(UnsavedValues)] = o;
+        }
+        return (UnsavedValues)o;
     }
 
     /// <summary>a + b without wrapping around at the 32-bit limits.</summary>

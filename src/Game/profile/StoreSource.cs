@@ -14,4 +14,7 @@ public enum StoreSource
 
     /// <summary>Nothing readable anywhere: the value is 0.</summary>
     Nothing,
+
+    /// <summary>A value an earlier screen could not save (the folder refused it), kept in memory.</summary>
+    Unsaved,
 }

@@ -218,7 +218,13 @@ public class PlayerStoreTests
         Assert.Equal(1, host.Log.Count(SaveTrouble.message));
         Assert.Equal(2, host.Log.Lines.Count(l => l.Contains("cannot be saved", StringComparison.Ordinal)));
         Assert.NotNull(host.FindShown(SaveTrouble.noticeName));
-        host.RunSeconds(SaveWarning.seconds + 0.5f);
+        // The screen changes: the notice keeps its time, the next screen's store keeps the unsaved 110.
+        host.Engine.LoadScene(host.Engine.CurrentScene!.Name);
+        host.RunSeconds(SaveWarning.seconds / 2);
+        Assert.NotNull(host.FindShown(SaveTrouble.noticeName));
+        gold = host.Engine.FindLive<Gold>()!;
+        Assert.Equal(110, gold.youxiNumer);
+        host.RunSeconds(SaveWarning.seconds / 2 + 0.5f);
         Assert.Null(host.Find(SaveTrouble.noticeName));
         Directory.Delete(blocker);
         gold.Add(1);
