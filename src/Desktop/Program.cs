@@ -1,4 +1,6 @@
+using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
+using FarmLease.Game.Shell;
 
 namespace FarmLease.Desktop;
 
@@ -24,13 +26,16 @@ public static class Program
         try
         {
             host = new DesktopHost(options, SceneFlow.Register);
-            var scene = options.Scene ?? "LoadingScene";
+            var scene = options.Scene ?? SceneName.laodingSceneName;
             if (!host.Engine.Scenes.Contains(scene))
             {
                 Console.Error.WriteLine($"unknown scene '{scene}'");
                 Console.Error.WriteLine(DesktopOptions.Usage);
                 return UsageExitCode;
             }
+            // Started past the loading screen, the player files are prepared here instead.
+            if (scene != SceneName.laodingSceneName)
+                GameDataManager.PrepareNow(host.Engine);
             host.Start(scene);
             return host.Run();
         }

@@ -41,22 +41,42 @@ public sealed class GameDataManager : Component
     {
         // The request for a shipped file completes on a later frame.
         yield return Wait.NextFrame;
-        var text = Engine.Assets.ReadText(ConfigureFileName.defaultsFolder + oldName);
+        if (CopyDefault(Engine, oldName, newName))
+            written?.Invoke();
+    }
+
+    /// <summary>
+    /// Prepares every missing player file at once, for a start that skips the loading screen
+    /// (the command line's start scene); the stores of that scene then find their files.
+    /// </summary>
+    public static void PrepareNow(GameEngine engine)
+    {
+        CopyDefault(engine, ConfigureFileName.goldConfigStreamName, ConfigureFileName.goldConfigPerName);
+        CopyDefault(engine, ConfigureFileName.diamondConfigStreamName, ConfigureFileName.diamondConfigPerName);
+        CopyDefault(engine, ConfigureFileName.duanweiStreamName, ConfigureFileName.duanweiPerName);
+        CopyDefault(engine, ConfigureFileName.goSteramName, ConfigureFileName.goPerName);
+        CopyDefault(engine, ConfigureFileName.idSteramName, ConfigureFileName.idPerName);
+    }
+
+    /// <summary>Copies one shipped default unless the file exists; true when it was written.</summary>
+    private static bool CopyDefault(GameEngine engine, string oldName, string newName)
+    {
+        var text = engine.Assets.ReadText(ConfigureFileName.defaultsFolder + oldName);
         if (text == null)
-            yield break;
-        if (Engine.Data.Exists(newName))
+            return false;
+        if (engine.Data.Exists(newName))
         {
-            Engine.Log.Write("已经存在");
-            yield break;
+            engine.Log.Write("已经存在");
+            return false;
         }
-        Engine.Log.Write("开始写入...");
-        if (!Engine.Data.WriteTextAtomic(newName, text, out var error, overwrite: false))
+        engine.Log.Write("开始写入...");
+        if (!engine.Data.WriteTextAtomic(newName, text, out var error, overwrite: false))
         {
             // Lost a race with another writer (never overwrite), or the folder is unwritable.
-            if (!Engine.Data.Exists(newName))
-                SaveTrouble.Report(Engine, Engine.Data.FilePath(newName), error ?? "unknown error");
-            yield break;
+            if (!engine.Data.Exists(newName))
+                SaveTrouble.Report(engine, engine.Data.FilePath(newName), error ?? "unknown error");
+            return false;
         }
-        written?.Invoke();
+        return true;
     }
 }

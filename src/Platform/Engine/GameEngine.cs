@@ -105,6 +105,7 @@ public sealed class GameEngine
     public void StartScene(string name)
     {
         current = this;
+        loads.Clear();
         ReplaceScene(name);
     }
 

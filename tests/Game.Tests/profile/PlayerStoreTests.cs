@@ -40,6 +40,21 @@ public class PlayerStoreTests
     }
 
     [Fact]
+    public void A_start_past_the_loading_screen_prepares_the_files_at_once()
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Host();
+        GameDataManager.PrepareNow(host.Engine);
+        GameDataManager.PrepareNow(host.Engine); // never overwrites
+        host.Start(SceneName.myhomeSceneName);
+        host.RunFrames(1);
+        Assert.Equal(2000, host.Engine.FindLive<Gold>()!.youxiNumer);
+        Assert.True(ID.IsDrawn(host.Engine.FindLive<ID>()!.idName));
+        Assert.Equal(5, host.Log.Count("开始写入..."));
+        Assert.Equal(5, host.Log.Count("已经存在"));
+    }
+
+    [Fact]
     public void Stores_wait_for_their_files_and_load_them_when_they_appear()
     {
         using var files = new PlayerFiles();
