@@ -9,12 +9,6 @@ public sealed class Button : Widget
 
     public void AddClickHandler(Action handler) => handlers.Add(handler);
 
-    public void RemoveClickHandler(Action handler) => handlers.Remove(handler);
-
-    public void ClearClickHandlers() => handlers.Clear();
-
-    public int HandlerCount => handlers.Count;
-
     /// <summary>Runs the click handlers, as a completed press does.</summary>
     public void Click()
     {

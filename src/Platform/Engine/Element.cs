@@ -105,7 +105,24 @@ public sealed class Element
         return null;
     }
 
-    public int IndexInParent => Parent?.children.IndexOf(this) ?? -1;
+    /// <summary>
+    /// The first element of that name below this one: direct children first, then each child's
+    /// subtree in child order. This element itself never matches; inactive elements do.
+    /// </summary>
+    public Element? FindByName(string name)
+    {
+        foreach (var c in children)
+        {
+            if (c.Name == name)
+                return c;
+        }
+        foreach (var c in children)
+        {
+            if (c.FindByName(name) is { } found)
+                return found;
+        }
+        return null;
+    }
 
     /// <summary>Creates a child element at the end of the child list.</summary>
     public Element AddChild(string name)
@@ -263,15 +280,6 @@ public sealed class Element
 
     /// <summary>The centre of the rectangle in canvas pixels.</summary>
     public Vector2 CanvasCentre() => Vector2.Transform(Size / 2f, LocalToCanvas());
-
-    /// <summary>Whether a canvas point lies inside this element's (possibly rotated) rectangle.</summary>
-    public bool Contains(Vector2 canvasPoint)
-    {
-        if (!Matrix3x2.Invert(LocalToCanvas(), out var inv))
-            return false;
-        var p = Vector2.Transform(canvasPoint, inv);
-        return p.X >= 0 && p.Y >= 0 && p.X <= Size.X && p.Y <= Size.Y;
-    }
 
     public override string ToString() => Name;
 }

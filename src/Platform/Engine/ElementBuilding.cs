@@ -10,20 +10,11 @@ public static class ElementBuilding
         return e;
     }
 
-    /// <summary>Adds a child and lets <paramref name="build"/> fill it; returns the parent for chaining.</summary>
-    public static Element Child(this Element e, string name, Action<Element>? build = null)
-    {
-        var child = new Element(name);
-        e.AttachBuilt(child);
-        build?.Invoke(child);
-        return e;
-    }
-
     /// <summary>Adds a child and returns it.</summary>
     public static Element NewChild(this Element e, string name)
     {
         var child = new Element(name);
-        e.AttachBuilt(child);
+        child.SetParent(e);
         return child;
     }
 
@@ -72,6 +63,4 @@ public static class ElementBuilding
         e.SetActive(false);
         return e;
     }
-
-    private static void AttachBuilt(this Element parent, Element child) => child.SetParent(parent);
 }

@@ -78,9 +78,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The first element of that name in the scene or among the survivors (direct children first at every level).</summary>
     public Element? Find(string name)
     {
-        if (Engine.CurrentScene != null && FindBelow(Engine.CurrentScene.Root, name) is { } e)
+        if (Engine.CurrentScene?.Root.FindByName(name) is { } e)
             return e;
-        return FindBelow(Engine.SurvivorsRoot, name);
+        return Engine.SurvivorsRoot.FindByName(name);
     }
 
     /// <summary>The first element of that name that is shown (active and not under the hidden holder).</summary>
@@ -135,21 +135,6 @@ public sealed class HeadlessHost : IDisposable
 
     private Element Shown(string name) =>
         FindShown(name) ?? throw new InvalidOperationException($"No shown element named '{name}'.");
-
-    private static Element? FindBelow(Element p, string name)
-    {
-        foreach (var c in p.Children)
-        {
-            if (c.Name == name)
-                return c;
-        }
-        foreach (var c in p.Children)
-        {
-            if (FindBelow(c, name) is { } e)
-                return e;
-        }
-        return null;
-    }
 
     public void Dispose()
     {
