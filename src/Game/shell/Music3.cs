@@ -1,0 +1,15 @@
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Shell;
+
+/// <summary>A sound of the match. (Its clip and audio source arrive with the audio settings.)</summary>
+public sealed class Music3 : Component
+{
+    public void Plays()
+    {
+    }
+
+    public void Stops()
+    {
+    }
+}
