@@ -1,12 +1,16 @@
 using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
 
 namespace FarmLease.Desktop;
 
 public static class Program
 {
     public const int UsageExitCode = 2;
+
+    /// <summary>Another game holds the data folder.</summary>
+    public const int FolderInUseExitCode = 3;
 
     public static int Main(string[] args)
     {
@@ -38,6 +42,11 @@ public static class Program
                 GameDataManager.PrepareNow(host.Engine);
             host.Start(scene);
             return host.Run();
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine($"FarmLease: {e.Message}; close that game first, or give this one another folder with --data-dir");
+            return FolderInUseExitCode;
         }
         catch (NoDisplayException e)
         {
