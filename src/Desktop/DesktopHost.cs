@@ -44,17 +44,21 @@ public sealed class DesktopHost : IDisposable
         }
         // Writes a crash cut short left their temporary files; no other game can be writing now.
         data.RemoveStaleTemporaryFiles();
-        Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: true);
+        // The terminal gets what the player should know; the file keeps the whole story.
+        Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: options.Verbose) { EchoWarnings = true };
         Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
         foreach (var line in mended)
-            Log.Write(line);
+            Log.Warn(line);
         if (!FolderLock.Held)
-            Log.Write("data folder: not locked: " + FolderLock.Problem);
+            Log.Warn("data folder: not locked: " + FolderLock.Problem);
 
-        var choice = FontLocator.Locate(options.Font, Log.Write);
+        var choice = FontLocator.Locate(options.Font, Log.Warn);
         FontChoice = choice;
-        Log.Write(choice.Describe());
-        Font = new GameFont(choice, GameTexts.Codepoints(), Log.Write);
+        if (choice.Cjk == null)
+            Log.Warn(choice.Describe());
+        else
+            Log.Write(choice.Describe());
+        Font = new GameFont(choice, GameTexts.Codepoints(), Log.Warn);
         if (choice.Cjk != null || choice.Latin != null)
             Log.Write($"font: atlas of {Font.GlyphCount} glyphs at {GameFont.GlyphSize} px, {Font.Missing.Count} characters without a glyph");
         Renderer = new TreeRenderer(Font);
@@ -70,6 +74,7 @@ public sealed class DesktopHost : IDisposable
             Assets = ShippedAssets.NextToExecutable(),
             Audio = Audio,
             Input = Input,
+            Diagnostics = options.Diagnostics,
         })
         {
             // Long enough that the loading bars are seen filling.
@@ -226,7 +231,7 @@ public sealed class DesktopHost : IDisposable
             ScreenshotError = $"screenshot: could not write {path}: {e.Message}";
         }
         if (ScreenshotError != null)
-            Log.Write(ScreenshotError);
+            Log.Warn(ScreenshotError);
     }
 
     public void Dispose()
