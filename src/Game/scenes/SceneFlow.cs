@@ -8,6 +8,13 @@ public static class SceneFlow
 {
     public const string guideSceneName = "Go";
 
+    /// <summary>Every scene a start can name, as <see cref="Register"/> registers them.</summary>
+    public static readonly string[] SceneNames =
+    [
+        SceneName.laodingSceneName, SceneName.homeSceneName, SceneName.rankLoadingSceneName, SceneName.rankSceneName,
+        SceneName.myhomeSceneName, guideSceneName,
+    ];
+
     public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(SceneName.laodingSceneName, LoadingScene.Build);
