@@ -35,7 +35,9 @@ public static class RankScene
         MarketBoard.Build(matchRoot);
         RankSceneLease.Build(canvas, matchRoot);
         UiKit.PanelRoot(canvas);
-        RankSceneResult.Build(UiKit.HiddenHolder(canvas));
+        var hidden = UiKit.HiddenHolder(canvas);
+        LabScreen.Build(matchRoot, hidden);
+        RankSceneResult.Build(hidden);
     }
 
     private static void Backdrop(Element matchRoot)
@@ -50,7 +52,7 @@ public static class RankScene
         matchRoot.NewChild("topBar").At(0, 0, UiKit.CanvasWidth, BarHeight).Image(Palette.Wood).With<EnergyAndGoldManager>();
         matchRoot.NewChild("topBarEdge").At(0, BarHeight - 8, UiKit.CanvasWidth, 8).Image(Palette.WoodDark);
         // A match is left through its result panel, so it is always scored.
-        UiKit.Text(matchRoot, "title", "租地农场 · 排位赛", 1540, 0, 230, BarHeight - 8, 24, Palette.Ink);
+        LabScreen.Door(matchRoot, 1550, 20, 210, 64);
         UiKit.TextButton(matchRoot, "setBtn", "设置", 1780, 20, 120, 64, Palette.ButtonBlue, 30);
     }
 
