@@ -14,6 +14,7 @@ public static class LabScreen
 {
     public const string studyPanelName = "studyPanel";
     public const string explorationName = "tansuoManager";
+    public const string roomName = "yanjiushi";
 
     private const float LabX = 420, LabY = 170, LabWidth = 1480, LabHeight = UiKit.CanvasHeight - 170 - 6;
     private const float Pad = 24, HeaderHeight = 92;
@@ -99,6 +100,30 @@ public static class LabScreen
         UiKit.TextButton(page, "returnBtn", "返回", PageWidth - 200, 8, 180, 64, Palette.WoodDark, 30);
         for (var i = 0; i < tiles.Length; i++)
             Tile(page, tiles[i], (i % 4) * (TileWidth + Gap), 104 + (i / 4) * (TileHeight + Gap));
+        if (name == LabGameName.caiPanName)
+            ResearchRoom(page, 104 + TileHeight + Gap);
+    }
+
+    /// <summary>The research room: its doors to the prize wheel, the market investment and the bank.</summary>
+    private static void ResearchRoom(Element page, float y)
+    {
+        var room = page.NewChild(roomName).At(0, y, PageWidth, TileHeight).Image(Palette.Cream, ImageShape.Rounded, 24)
+            .With<YanjiushiControl>();
+        room.NewChild("flask").At(24, 20, 72, 72).Picture(LabArt.IconOf("lab"));
+        UiKit.Text(room, "caption", "研究室", 104, 20, 300, 72, 50, Palette.Ink, TextAlign.Left);
+        UiKit.Text(room, "line", "研究成果的试验场", 104, 92, 300, 48, 24, Palette.InkSoft, TextAlign.Left);
+        RoomDoor(room, "btn_gupiaotouzi", "幸运转盘", "每次 100000 金币起", 0, Palette.ButtonBlue);
+        RoomDoor(room, "btn_caipan", "市场投资", "押中赢得三倍", 1, Palette.ButtonGreen);
+        RoomDoor(room, "btn_huanleyinghang", "欢乐银行", "借款与还款", 2, Palette.ButtonOrange);
+    }
+
+    private static void RoomDoor(Element room, string name, string text, string line, int index, Rgba color)
+    {
+        const float w = 320, h = 240, gap = 24;
+        var x = room.Width - 3 * w - 2 * gap - 24 + index * (w + gap);
+        var b = UiKit.TextButton(room, name, text, x, (room.Height - h) / 2, w, h, color, 50);
+        b.Child("Text")!.At(0, 50, w, 90);
+        UiKit.Text(b, "line", line, 0, 140, w, 50, 24, Palette.Cream);
     }
 
     /// <summary>An upgrade's tile: its picture and name, the level "leveTx" and the study button with its state.</summary>

@@ -36,8 +36,9 @@ public static class RankScene
         RankSceneLease.Build(canvas, matchRoot);
         UiKit.PanelRoot(canvas);
         var hidden = UiKit.HiddenHolder(canvas);
-        LabScreen.Build(matchRoot, hidden);
         RankSceneResult.Build(hidden);
+        BankPanels.Build(hidden);
+        LabScreen.Build(matchRoot, hidden);
     }
 
     private static void Backdrop(Element matchRoot)
@@ -46,7 +47,7 @@ public static class RankScene
             .Image(Palette.MeadowDark, ImageShape.Rounded, 24);
     }
 
-    /// <summary>The wooden bar along the top, the title and the settings button.</summary>
+    /// <summary>The wooden bar along the top and the settings button.</summary>
     private static void TopBar(Element matchRoot)
     {
         matchRoot.NewChild("topBar").At(0, 0, UiKit.CanvasWidth, BarHeight).Image(Palette.Wood).With<EnergyAndGoldManager>();
