@@ -50,8 +50,8 @@ public sealed class TansuoManager : Component
 
     protected override void OnFrame()
     {
-        // Shows the last result again, for a look at it; nothing is drawn or paid.
-        if (Engine.Keyboard.WentDown(Key.A))
+        // A diagnostic key: shows the last result again; nothing is drawn or paid.
+        if (Engine.Diagnostics && Engine.Keyboard.WentDown(Key.A))
             pbTF?.SetActive(true);
         if (isShow)
             Suanfa();

@@ -8,9 +8,9 @@ public class TansuoManagerTests
 {
     private const int StartMoney = 5000000;
 
-    private static (MatchHost m, TansuoManager ts, Element pb) Exploring()
+    private static (MatchHost m, TansuoManager ts, Element pb) Exploring(bool diagnostics = false)
     {
-        var m = new MatchHost(startFrames: 0);
+        var m = new MatchHost(startFrames: 0, diagnostics: diagnostics);
         m.Frames(1);
         var ts = m.Engine.FindLive<TansuoManager>()!;
         m.Hub.AddGold(StartMoney);
@@ -77,14 +77,16 @@ public class TansuoManagerTests
         Assert.Equal(before + 10.01f, ts.timeIS, 3);
     }
 
-    [Fact]
-    public void The_A_key_shows_the_window_with_its_last_text()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_A_key_shows_the_window_with_its_last_text_when_started_for_diagnostics(bool diagnostics)
     {
-        var (m, _, pb) = Exploring();
+        var (m, _, pb) = Exploring(diagnostics);
         using var __ = m;
         var text = m.Host.Label("dis");
         m.Host.PressKey(Key.A);
-        Assert.True(pb.ActiveSelf);
+        Assert.Equal(diagnostics, pb.ActiveSelf);
         Assert.Equal(text, m.Host.Label("dis"));
         Assert.Equal(StartMoney, m.Hub.GetGold());
     }
@@ -92,10 +94,10 @@ public class TansuoManagerTests
     [Fact]
     public void The_window_sits_on_the_match_root_so_it_shows_with_the_lab_closed()
     {
-        var (m, _, pb) = Exploring();
+        var (m, ts, _) = Exploring();
         using var __ = m;
         Assert.Same(m.Hub.Element, m.Host.Get(LabScreen.explorationName).Parent);
-        m.Host.PressKey(Key.A);
+        ts.Explore(1);
         Assert.NotNull(m.Host.FindShown("pb"));
     }
 }
