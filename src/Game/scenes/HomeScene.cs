@@ -14,5 +14,6 @@ public static class HomeScene
         UiKit.PanelRoot(canvas);
         UiKit.HiddenHolder(canvas);
         canvas.NewChild("HomeNavigation").With<HomeNavigation>();
+        ServiceTemplates.Videos(root);
     }
 }

@@ -36,6 +36,7 @@ public static class RankScene
         RankSceneLease.Build(canvas, matchRoot);
         UiKit.PanelRoot(canvas);
         RankSceneResult.Build(UiKit.HiddenHolder(canvas));
+        ServiceTemplates.Videos(root);
     }
 
     private static void Backdrop(Element matchRoot)

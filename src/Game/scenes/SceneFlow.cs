@@ -19,6 +19,7 @@ public static class SceneFlow
         ShellTemplates.Register(engine.Templates);
         MatchTemplates.Register(engine.Templates);
         MarketTemplates.Register(engine.Templates);
+        ServiceTemplates.Register(engine);
     }
 
     /// <summary>Back to the home screen from a screen without its own way back.</summary>
