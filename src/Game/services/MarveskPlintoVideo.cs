@@ -1,6 +1,7 @@
 using System.Globalization;
 using FarmLease.Game.Core;
 using FarmLease.Game.Finance;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Ads;
 using FarmLease.Platform.Engine;
 
@@ -27,11 +28,13 @@ public sealed class MarveskPlintoVideo : Component
     /// <summary>What the next reward is for; the requesting screen sets it.</summary>
     public VideoType videoType = VideoType.setZuqi;
 
+    public HomeGameManager? hmM;
     public TwoPrizeManager? twoM;
 
     protected override void OnFirstActive()
     {
         twoM = FindLive<TwoPrizeManager>();
+        hmM = FindLive<HomeGameManager>();
         zuqiM = FindLive<SetzuqiMaxManager>();
         gg = FindLive<Goggg>();
         rewardedAd = new RewardedVideo(this, BuildSettings.AdUnitId);
@@ -87,7 +90,7 @@ public sealed class MarveskPlintoVideo : Component
 
     public IEnumerator<Wait?> SetZidonghua() => Reward(() => { });
 
-    public IEnumerator<Wait?> SetHuifu() => Reward(() => { });
+    public IEnumerator<Wait?> SetHuifu() => Reward(() => hmM?.VideoPlays());
 
     public IEnumerator<Wait?> SetFreeVideo() => Reward(() => { });
 
