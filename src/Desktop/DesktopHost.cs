@@ -30,14 +30,18 @@ public sealed class DesktopHost : IDisposable
     {
         OpenWindow(throttle && options.Screenshot == null);
         var dataDir = DataFolder.Resolve(options.DataDir);
-        Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: true);
+        // The terminal gets what the player should know; the file keeps the whole story.
+        Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: options.Verbose) { EchoWarnings = true };
         Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
 
-        var choice = FontLocator.Locate(options.Font, Log.Write);
+        var choice = FontLocator.Locate(options.Font, Log.Warn);
         FontChoice = choice;
-        Log.Write(choice.Describe());
+        if (choice.Cjk == null)
+            Log.Warn(choice.Describe());
+        else
+            Log.Write(choice.Describe());
         Atlas = new TextureAtlas();
-        Font = new GameFont(choice, GameTexts.Codepoints(), Atlas, Log.Write);
+        Font = new GameFont(choice, GameTexts.Codepoints(), Atlas, Log.Warn);
         if (choice.Cjk != null || choice.Latin != null)
             Log.Write($"font: {Font.GlyphCount} characters at {string.Join(" and ", GameFont.GlyphSizes.Take(2))} px, {Font.Missing.Count} characters without a glyph");
         Renderer = new TreeRenderer(Font, Atlas);
@@ -53,6 +57,7 @@ public sealed class DesktopHost : IDisposable
             Assets = ShippedAssets.NextToExecutable(),
             Audio = Audio,
             Input = Input,
+            Diagnostics = options.Diagnostics,
         })
         {
             // Long enough that the loading bars are seen filling.
@@ -211,7 +216,7 @@ public sealed class DesktopHost : IDisposable
             ScreenshotError = $"screenshot: could not write {path}: {e.Message}";
         }
         if (ScreenshotError != null)
-            Log.Write(ScreenshotError);
+            Log.Warn(ScreenshotError);
     }
 
     public void Dispose()
