@@ -32,6 +32,7 @@ public sealed unsafe class GameFont : IDisposable
     private readonly HashSet<int> tried = new();
     private readonly HashSet<(int Codepoint, int Size)> wanted = new();
     private readonly Dictionary<string, float[]> lineWidths = new();
+    private readonly Dictionary<(string, float, float), string> wrapped = new();
     private readonly bool usable;
     private readonly float layoutSize;
     private GlyphSet? fallback;
@@ -87,7 +88,10 @@ public sealed unsafe class GameFont : IDisposable
         foreach (var group in asked.GroupBy(w => w.Size).OrderBy(g => g.Key == LayoutSize ? 0 : 1))
             Rasterise(group.Select(w => w.Codepoint).ToList(), group.Key);
         if (sets.Count != before)
+        {
             lineWidths.Clear();
+            wrapped.Clear();
+        }
         fallback ??= sets.GetValueOrDefault('?');
         BuildCount++;
     }
@@ -224,6 +228,43 @@ public sealed unsafe class GameFont : IDisposable
             lineWidths[text] = widths;
         }
         return widths;
+    }
+
+    /// <summary>The text with line breaks where a line would pass the width (between any two characters).</summary>
+    public string Wrap(string text, float width, float size)
+    {
+        if (text.Length == 0 || !usable)
+            return text;
+        if (wrapped.TryGetValue((text, width, size), out var done))
+            return done;
+        var limit = width * layoutSize / size;
+        var sb = new System.Text.StringBuilder(text.Length + 8);
+        var line = 0f;
+        foreach (var r in text.EnumerateRunes())
+        {
+            if (r.Value == '\n')
+            {
+                sb.Append('\n');
+                line = 0;
+                continue;
+            }
+            var w = Set(r.Value)?.Advance ?? 0;
+            if (line > 0 && line + w > limit)
+            {
+                sb.Append('\n');
+                line = 0;
+            }
+            sb.Append(r.ToString());
+            line += w;
+        }
+        done = sb.ToString();
+        if (wanted.Count == 0)
+        {
+            if (wrapped.Count >= MaxCachedTexts)
+                wrapped.Clear();
+            wrapped[(text, width, size)] = done;
+        }
+        return done;
     }
 
     /// <summary>Width and height of a text at a size, in the same units as the size.</summary>
