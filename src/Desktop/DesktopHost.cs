@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmLease.Platform.Ads;
 using FarmLease.Platform.Engine;
 using Raylib_cs;
 
@@ -64,11 +65,26 @@ public sealed class DesktopHost : IDisposable
             DrawStep = Draw,
         };
         register(Engine);
+        VideoService.For(Engine).Failure = VideoFailureSetting(Log);
         screenshotPath = options.Screenshot;
         screenshotFrame = options.Frames;
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>How the local videos fail, from FARMLEASE_VIDEO; a value not understood is logged and ignored.</summary>
+    private static VideoFailure VideoFailureSetting(Log log)
+    {
+        var text = Environment.GetEnvironmentVariable(VideoService.FailureVariable);
+        if (VideoService.TryParseFailure(text, out var failure))
+        {
+            if (failure != VideoFailure.None)
+                log.Write($"videos: {VideoService.FailureVariable}={text}");
+            return failure;
+        }
+        log.Write($"videos: {VideoService.FailureVariable}='{text}' is not none, load-fails, load-never or show-fails; videos work normally");
+        return VideoFailure.None;
+    }
 
     public Log Log { get; }
 

@@ -17,5 +17,6 @@ public static class HomeScene
         // too, so its lookups below its own element reach the panel's labels.
         UiKit.PanelRoot(canvas).With<AudioSource>().With<HomeGameManager>();
         UiKit.HiddenHolder(canvas);
+        ServiceTemplates.Videos(root);
     }
 }

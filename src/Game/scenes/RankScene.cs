@@ -39,6 +39,7 @@ public static class RankScene
         RankSceneResult.Build(hidden);
         BankPanels.Build(hidden);
         LabPanel.Build(matchRoot, hidden);
+        ServiceTemplates.Videos(root);
     }
 
     private static void Backdrop(Element matchRoot)
