@@ -25,6 +25,7 @@ public sealed unsafe class GameFont : IDisposable
     private readonly HashSet<int> tried = new();
     private readonly HashSet<int> wanted = new();
     private readonly Dictionary<string, float[]> lineWidths = new();
+    private readonly Dictionary<(string, float, float), string> wrapped = new();
     private readonly bool usable;
     private Font font;
     private Rectangle* recs;
@@ -130,6 +131,7 @@ public sealed unsafe class GameFont : IDisposable
         };
         fallbackIndex = indexOf.GetValueOrDefault('?', 0);
         lineWidths.Clear();
+        wrapped.Clear();
         BuildCount++;
     }
 
@@ -175,6 +177,43 @@ public sealed unsafe class GameFont : IDisposable
             lineWidths[text] = widths;
         }
         return widths;
+    }
+
+    /// <summary>The text with line breaks where a line would pass the width (between any two characters).</summary>
+    public string Wrap(string text, float width, float size)
+    {
+        if (text.Length == 0 || !usable)
+            return text;
+        if (wrapped.TryGetValue((text, width, size), out var done))
+            return done;
+        var limit = width * font.BaseSize / size;
+        var sb = new System.Text.StringBuilder(text.Length + 8);
+        var line = 0f;
+        foreach (var r in text.EnumerateRunes())
+        {
+            if (r.Value == '\n')
+            {
+                sb.Append('\n');
+                line = 0;
+                continue;
+            }
+            var w = Advance(Glyph(r.Value));
+            if (line > 0 && line + w > limit)
+            {
+                sb.Append('\n');
+                line = 0;
+            }
+            sb.Append(r.ToString());
+            line += w;
+        }
+        done = sb.ToString();
+        if (wanted.Count == 0)
+        {
+            if (wrapped.Count >= MaxCachedTexts)
+                wrapped.Clear();
+            wrapped[(text, width, size)] = done;
+        }
+        return done;
     }
 
     /// <summary>Width and height of a text at a size, in the same units as the size.</summary>

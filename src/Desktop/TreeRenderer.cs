@@ -84,7 +84,8 @@ public sealed unsafe class TreeRenderer : IDisposable
                     DrawImage(image, rect, widget);
                     break;
                 case TextLabel label:
-                    font.Draw(label.Text, rect, label.FontSize, label.Align, ToColor(label.Color));
+                    var text = label.Wrap ? font.Wrap(label.Text, rect.Width, label.FontSize) : label.Text;
+                    font.Draw(text, rect, label.FontSize, label.Align, ToColor(label.Color));
                     break;
                 case Slider slider:
                     DrawSlider(slider, rect);
