@@ -47,6 +47,9 @@ public sealed class MatchHost : IDisposable
 
     public string Notice => Hub.tishiTx!.Text;
 
+    /// <summary>The toast's message while it is on screen, else null.</summary>
+    public string? Toast => Host.FindShown(MessageToast.toastName) == null ? null : Host.Label("missTX");
+
     public void Frames(int n, float dt = 1f / 60f) => Host.RunFrames(n, dt);
 
     /// <summary>Forces period closes through the hub's next-period handler.</summary>

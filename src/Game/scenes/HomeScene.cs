@@ -1,4 +1,5 @@
 using FarmLease.Game.Art;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Scenes;
@@ -11,6 +12,8 @@ public static class HomeScene
         var canvas = UiKit.Canvas(root, "Canvas", Palette.Sky);
         UiKit.Fields(canvas);
         PlayerElements.Stores(canvas, gold: true, diamond: true, go: true);
+        SceneSounds.Music(canvas);
+        canvas.NewChild("diamondTimer").With<TimeManager>();
         UiKit.PanelRoot(canvas);
         UiKit.HiddenHolder(canvas);
         canvas.NewChild("HomeNavigation").With<HomeNavigation>();
