@@ -13,13 +13,16 @@ public sealed class MatchHost : IDisposable
 
     /// <param name="withResult">keeps the scene's result panel; without it the match end has nowhere to go.</param>
     /// <param name="leaseChosen">puts the lease-choice panel away at once, so the farm can be clicked.</param>
-    public MatchHost(int seed = 1, int startFrames = 3, bool withResult = false, bool leaseChosen = true)
+    /// <param name="without">another element of the scene to leave out, to see the match go on without it.</param>
+    public MatchHost(int seed = 1, int startFrames = 3, bool withResult = false, bool leaseChosen = true, string? without = null)
     {
         Host = GameHost.Create(seed);
         Host.Engine.Scenes.Register(withoutResultScene, root =>
         {
             RankScene.Build(root);
             root.SelfAndDescendants().First(e => e.Name == RankSceneResult.panelName).Destroy();
+            if (without != null)
+                root.SelfAndDescendants().First(e => e.Name == without).Destroy();
         });
         Host.Start(withResult ? SceneName.rankSceneName : withoutResultScene);
         if (leaseChosen)

@@ -10,6 +10,18 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> fanfare = new(() => new SoundClip("fanfare", Synth.Rate, FanfareSound.Render()));
     private static readonly Lazy<SoundClip> tune = new(() => new SoundClip("tune", Synth.Rate, FarmTune.Render()));
 
+    /// <summary>
+    /// Starts synthesising every clip on a worker thread, so the first screen with sound does
+    /// not wait for the tune; a clip asked for before it is done waits for it.
+    /// </summary>
+    public static void PrepareInBackground() => Task.Run(() =>
+    {
+        _ = Click;
+        _ = Wheel;
+        _ = Fanfare;
+        _ = Tune;
+    });
+
     public static SoundClip Click => click.Value;
 
     public static SoundClip Wheel => wheel.Value;

@@ -2,12 +2,12 @@ namespace FarmLease.Game.Art.Sounds;
 
 /// <summary>
 /// The spinning prize wheel: the pointer ticking over the pegs, ten ticks a second, as a loop of
-/// half a second whose ticks are evenly spaced across the joint.
+/// 0.6 s whose ticks are evenly spaced across the joint.
 /// </summary>
 public static class WheelSound
 {
-    public const double seconds = 0.5;
-    public const int ticks = 5;
+    public const double seconds = 0.6;
+    public const int ticks = 6;
 
     public static float[] Render()
     {
