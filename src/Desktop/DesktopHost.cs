@@ -30,13 +30,17 @@ public sealed class DesktopHost : IDisposable
     {
         OpenWindow(throttle && options.Screenshot == null);
         var dataDir = DataFolder.Resolve(options.DataDir);
-        Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: true);
+        // The terminal gets what the player should know; the file keeps the whole story.
+        Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: options.Verbose) { EchoWarnings = true };
         Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
 
-        var choice = FontLocator.Locate(options.Font, Log.Write);
+        var choice = FontLocator.Locate(options.Font, Log.Warn);
         FontChoice = choice;
-        Log.Write(choice.Describe());
-        Font = new GameFont(choice, GameTexts.Codepoints(), Log.Write);
+        if (choice.Cjk == null)
+            Log.Warn(choice.Describe());
+        else
+            Log.Write(choice.Describe());
+        Font = new GameFont(choice, GameTexts.Codepoints(), Log.Warn);
         if (choice.Cjk != null || choice.Latin != null)
             Log.Write($"font: atlas of {Font.GlyphCount} glyphs at {GameFont.GlyphSize} px, {Font.Missing.Count} characters without a glyph");
         Renderer = new TreeRenderer(Font);
@@ -52,6 +56,7 @@ public sealed class DesktopHost : IDisposable
             Assets = ShippedAssets.NextToExecutable(),
             Audio = Audio,
             Input = Input,
+            Diagnostics = options.Diagnostics,
         })
         {
             // Long enough that the loading bars are seen filling.
@@ -205,7 +210,7 @@ public sealed class DesktopHost : IDisposable
             ScreenshotError = $"screenshot: could not write {path}: {e.Message}";
         }
         if (ScreenshotError != null)
-            Log.Write(ScreenshotError);
+            Log.Warn(ScreenshotError);
     }
 
     public void Dispose()

@@ -1,103 +1,153 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace FarmLease.Desktop;
 
-/// <summary>The command line of the window.</summary>
+/// <summary>
+/// The command line of the window. Every option is declared in <see cref="Command"/> and read
+/// back in <see cref="From"/>: a new option goes in both places, its checks as a validator.
+/// </summary>
 public sealed class DesktopOptions
 {
-    public const string Usage = """
-        usage: FarmLease.Desktop [options]
-          --data-dir DIR       folder for the saved files and the log (default $XDG_DATA_HOME/farmlease)
-          --font FILE          font file to draw text with (default: a CJK font found through fontconfig)
-          --seed N             seed of the random source, for a game that replays
-          --scene NAME         start in that scene (LoadingScene, HomeScene, RankLoadingScene, RankScene, MyHomeScene, Go)
-          --screenshot FILE    save the window's picture as PNG after --frames frames, then exit
-          --frames N           frames to run before the screenshot (default 60)
-          --help               this text
-        keys: F11 or Alt+Enter toggles full screen
-        without a display, run it under xvfb-run -a -s "-screen 0 1920x1080x24"
+    /// <summary>Turns the diagnostic keys on without the option.</summary>
+    public const string DiagnosticsVariable = "FARMLEASE_DIAGNOSTICS";
+
+    public const string ExecutableName = "FarmLease.Desktop";
+
+    /// <summary>Printed under the options in the help text.</summary>
+    public const string HelpFooter = """
+        Keys: F11 or Alt+Enter toggles full screen; close the window to quit.
+        Without a display, run it under xvfb-run -a -s "-screen 0 1920x1080x24".
         """;
 
-    public string? DataDir { get; private set; }
+    private static readonly Option<string?> DataDirOption = new("--data-dir")
+    {
+        HelpName = "DIR",
+        Description = "Folder for the saved files and the log (default $FARMLEASE_DATA_DIR, else $XDG_DATA_HOME/farmlease)",
+    };
 
-    public string? Font { get; private set; }
+    private static readonly Option<string?> FontOption = new("--font")
+    {
+        HelpName = "FILE",
+        Description = "Font file to draw text with (default: a CJK font found through fontconfig)",
+    };
 
-    public int? Seed { get; private set; }
+    private static readonly Option<int?> SeedOption = new("--seed")
+    {
+        HelpName = "N",
+        Description = "Seed of the random source, for a game that replays",
+        CustomParser = r => WholeNumber(r, int.MinValue, "a whole number"),
+    };
 
-    public string? Scene { get; private set; }
+    private static readonly Option<string?> SceneOption = new("--scene")
+    {
+        HelpName = "NAME",
+        Description = "Start in that scene (LoadingScene, HomeScene, RankLoadingScene, RankScene, MyHomeScene, Go)",
+    };
 
-    public string? Screenshot { get; private set; }
+    private static readonly Option<string?> ScreenshotOption = new("--screenshot")
+    {
+        HelpName = "FILE",
+        Description = "Save the window's picture as PNG after --frames frames, then exit",
+    };
 
-    public int Frames { get; private set; } = 60;
+    private static readonly Option<int> FramesOption = new("--frames")
+    {
+        HelpName = "N",
+        Description = "Frames to run before the screenshot",
+        DefaultValueFactory = _ => 60,
+        CustomParser = r => WholeNumber(r, 1, "a number of at least 1") ?? 0,
+    };
 
-    public bool Help { get; private set; }
+    private static readonly Option<bool> DiagnosticsOption = new("--diagnostics")
+    {
+        Description = $"Diagnostic keys on (also {DiagnosticsVariable}=1): A logs the rank score, H adds 100, G takes 100",
+    };
+
+    private static readonly Option<bool> VerboseOption = new("--verbose")
+    {
+        Description = "Print the whole log on the terminal, not only warnings and errors",
+    };
+
+    public string? DataDir { get; init; }
+
+    public string? Font { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? Scene { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public int Frames { get; init; } = 60;
+
+    public bool Diagnostics { get; init; }
+
+    public bool Verbose { get; init; }
+
+    /// <summary>The option's value as a whole number of at least <paramref name="min"/>; an error otherwise.</summary>
+    private static int? WholeNumber(ArgumentResult result, int min, string what)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min)
+            return n;
+        var option = (result.Parent as OptionResult)?.Option.Name ?? result.Argument.Name;
+        result.AddError($"{option} needs {what}, not '{text}'");
+        return null;
+    }
+
+    /// <summary>The command with every option, --help and --version.</summary>
+    public static RootCommand Command()
+    {
+        var root = new RootCommand("租地农场 (FarmLease), a farm-lease business game")
+        {
+            DataDirOption, FontOption, SeedOption, SceneOption, ScreenshotOption, FramesOption, DiagnosticsOption, VerboseOption,
+        };
+        foreach (var help in root.Options.OfType<HelpOption>())
+        {
+            if (help.Action is HelpAction action)
+                help.Action = new HelpWithFooter(action);
+        }
+        return root;
+    }
+
+    /// <summary>The options a parse found; <paramref name="environment"/> supplies the variables.</summary>
+    public static DesktopOptions From(ParseResult result, Func<string, string?> environment) => new()
+    {
+        DataDir = result.GetValue(DataDirOption),
+        Font = result.GetValue(FontOption),
+        Seed = result.GetValue(SeedOption),
+        Scene = result.GetValue(SceneOption),
+        Screenshot = result.GetValue(ScreenshotOption),
+        Frames = result.GetValue(FramesOption),
+        Diagnostics = result.GetValue(DiagnosticsOption) || environment(DiagnosticsVariable) == "1",
+        Verbose = result.GetValue(VerboseOption),
+    };
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they are not understood.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        var o = new DesktopOptions();
-        error = null;
-        for (var i = 0; i < args.Count; i++)
+        var result = Command().Parse(args);
+        if (result.Errors.Count > 0)
         {
-            var a = args[i];
-            string? value = null;
-            var eq = a.IndexOf('=');
-            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 0)
-            {
-                value = a[(eq + 1)..];
-                a = a[..eq];
-            }
-            if (a is "--help" or "-h")
-            {
-                o.Help = true;
-                continue;
-            }
-            if (a is not ("--data-dir" or "--font" or "--seed" or "--scene" or "--screenshot" or "--frames"))
-            {
-                error = $"unknown option '{args[i]}'";
-                return null;
-            }
-            if (value == null)
-            {
-                if (i + 1 >= args.Count)
-                {
-                    error = $"{a} needs a value";
-                    return null;
-                }
-                value = args[++i];
-            }
-            switch (a)
-            {
-                case "--data-dir":
-                    o.DataDir = value;
-                    break;
-                case "--font":
-                    o.Font = value;
-                    break;
-                case "--scene":
-                    o.Scene = value;
-                    break;
-                case "--screenshot":
-                    o.Screenshot = value;
-                    break;
-                case "--seed":
-                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
-                    {
-                        error = $"--seed needs a whole number, not '{value}'";
-                        return null;
-                    }
-                    o.Seed = seed;
-                    break;
-                case "--frames":
-                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-                    {
-                        error = $"--frames needs a number of at least 1, not '{value}'";
-                        return null;
-                    }
-                    o.Frames = frames;
-                    break;
-            }
+            error = string.Join(Environment.NewLine, result.Errors.Select(e => e.Message));
+            return null;
         }
-        return o;
+        error = null;
+        return From(result, Environment.GetEnvironmentVariable);
+    }
+
+    /// <summary>The usual help, then the keys and the way to run without a display.</summary>
+    private sealed class HelpWithFooter(HelpAction inner) : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            var code = inner.Invoke(parseResult);
+            parseResult.InvocationConfiguration.Output.WriteLine(HelpFooter);
+            return code;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
@@ -10,18 +11,20 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var options = DesktopOptions.Parse(args, out var error);
-        if (options == null)
+        var command = DesktopOptions.Command();
+        var parsed = command.Parse(args);
+        if (parsed.Errors.Count > 0)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            foreach (var e in parsed.Errors)
+                Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine();
+            PrintHelp(command, Console.Error);
             return UsageExitCode;
         }
-        if (options.Help)
-        {
-            Console.WriteLine(DesktopOptions.Usage);
-            return 0;
-        }
+        // --help, --version and the shell's completion requests answer and end here.
+        if (parsed.Action != null)
+            return parsed.Invoke();
+        var options = DesktopOptions.From(parsed, Environment.GetEnvironmentVariable);
         DesktopHost? host = null;
         try
         {
@@ -30,7 +33,8 @@ public static class Program
             if (!host.Engine.Scenes.Contains(scene))
             {
                 Console.Error.WriteLine($"unknown scene '{scene}'");
-                Console.Error.WriteLine(DesktopOptions.Usage);
+                Console.Error.WriteLine();
+                PrintHelp(command, Console.Error);
                 return UsageExitCode;
             }
             // Started past the loading screen, the player files are prepared here instead.
@@ -56,4 +60,7 @@ public static class Program
             host?.Dispose();
         }
     }
+
+    private static void PrintHelp(RootCommand command, TextWriter to) =>
+        command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = to });
 }

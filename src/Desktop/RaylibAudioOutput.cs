@@ -31,7 +31,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         DeviceReady = Raylib.IsAudioDeviceReady();
         if (!DeviceReady)
         {
-            log.Write("audio: no audio device, the game runs silently");
+            log.Warn("audio: no audio device, the game runs silently");
             silent = new SilentAudioOutput(clock);
         }
         else

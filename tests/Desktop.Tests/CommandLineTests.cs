@@ -4,17 +4,49 @@ namespace FarmLease.Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Theory]
-    [InlineData(2, "--bogus")]
-    [InlineData(2, "--frames")]
-    [InlineData(2, "--seed", "many")]
-    [InlineData(2, "--frames", "0")]
-    [InlineData(0, "--help")]
-    public void Options_that_are_not_understood_print_the_usage_and_exit_2(int exitCode, params string[] args)
+    [InlineData(2, "Unrecognized command or argument '--bogus'", "--bogus")]
+    [InlineData(2, "Required argument missing for option: '--frames'", "--frames")]
+    [InlineData(2, "--seed needs a whole number, not 'many'", "--seed", "many")]
+    [InlineData(2, "--frames needs a number of at least 1, not '0'", "--frames=0")]
+    [InlineData(0, "", "--help")]
+    public void Options_that_are_not_understood_print_the_error_and_the_help_and_exit_2(int exitCode, string error, params string[] args)
     {
         var run = DesktopRun.Start(display: null, args);
         Assert.Equal(exitCode, run.ExitCode);
-        Assert.Contains("usage: FarmLease.Desktop", run.Stdout + run.Stderr);
-        Assert.Contains("--screenshot FILE", run.Stdout + run.Stderr);
+        Assert.StartsWith(error, run.Stderr);
+        var help = exitCode == 0 ? run.Stdout : run.Stderr;
+        Assert.Contains("FarmLease.Desktop [options]", help);
+        Assert.Contains("--screenshot <FILE>", help);
+        Assert.Contains("--diagnostics", help);
+        Assert.Contains("xvfb-run", help);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_exits_0()
+    {
+        var run = DesktopRun.Start(display: null, "--version");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(@"^\d+\.\d+\.\d+", run.Stdout);
+    }
+
+    public static TheoryData<string[], string?, bool, bool> Switches => new()
+    {
+        { [], null, false, false },
+        { ["--diagnostics"], null, true, false },
+        { [], "1", true, false },
+        { [], "0", false, false },
+        { ["--verbose"], null, false, true },
+        { ["--diagnostics", "--verbose"], "1", true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void Diagnostics_come_from_the_option_or_the_variable(string[] args, string? variable, bool diagnostics, bool verbose)
+    {
+        var parsed = DesktopOptions.Command().Parse(args);
+        Assert.Empty(parsed.Errors);
+        var options = DesktopOptions.From(parsed, name => name == DesktopOptions.DiagnosticsVariable ? variable : null);
+        Assert.Equal((diagnostics, verbose), (options.Diagnostics, options.Verbose));
     }
 
     [Theory]

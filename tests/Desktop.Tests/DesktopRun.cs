@@ -16,7 +16,7 @@ public sealed class DesktopRun
     public string Log => File.Exists(Path.Combine(DataDir, "farmlease.log")) ? File.ReadAllText(Path.Combine(DataDir, "farmlease.log")) : "";
 
     /// <summary>
-    /// Starts FarmLease.Desktop with <paramref name="args"/> (plus --data-dir). <paramref name="display"/>
+    /// Starts FarmLease.Desktop with <paramref name="args"/> (in a data folder of its own). <paramref name="display"/>
     /// null runs it without any display. Audio goes to ALSA's null device.
     /// </summary>
     public static DesktopRun Start(string? display, params string[] args) => Start(display, null, args);
@@ -46,8 +46,6 @@ public sealed class DesktopRun
             UseShellExecute = false,
         };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FarmLease.Desktop.dll"));
-        psi.ArgumentList.Add("--data-dir");
-        psi.ArgumentList.Add(dataDir);
         foreach (var a in args)
             psi.ArgumentList.Add(a);
         psi.Environment.Remove("WAYLAND_DISPLAY");
@@ -56,6 +54,8 @@ public sealed class DesktopRun
         else
             psi.Environment["DISPLAY"] = display;
         psi.Environment["XDG_CONFIG_HOME"] = NullAudioConfig.Folder;
+        // The variable, not --data-dir, so the arguments are exactly the test's (--version stands alone).
+        psi.Environment["FARMLEASE_DATA_DIR"] = dataDir;
         foreach (var (k, v) in environment ?? new Dictionary<string, string>())
             psi.Environment[k] = v;
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("the window program did not start");

@@ -29,6 +29,22 @@ public sealed class WindowTests
         Assert.Contains("audio: device ready", run.Log);
     }
 
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_terminal_shows_warnings_only_unless_verbose(bool verbose)
+    {
+        var shot = Path.Combine(TempFolder.Create("farmlease-shot"), "start.png");
+        string[] args = ["--screenshot", shot, "--frames", "30"];
+        var run = DesktopRun.Start(WindowDisplay.Get(), verbose ? [.. args, "--verbose"] : args);
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        // A first start writes the five player files: the log says so, the terminal only when asked.
+        Assert.Contains("开始写入...", run.Log);
+        Assert.Contains(" window: ", run.Log);
+        Assert.Equal(verbose, run.Stderr.Contains("开始写入..."));
+        Assert.Equal(verbose, run.Stderr.Contains("window: "));
+    }
+
     [WindowFact]
     public void Chinese_title_is_drawn_with_the_CJK_font_not_fallback_glyphs()
     {

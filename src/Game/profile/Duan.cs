@@ -2,7 +2,7 @@ using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Profile;
 
-/// <summary>The rank score. Diagnostic keys: A logs it, H adds 100, G takes 100.</summary>
+/// <summary>The rank score. Diagnostic keys, only when the engine runs for diagnostics: A logs it, H adds 100, G takes 100.</summary>
 public sealed class Duan : PlayerStore
 {
     public DuanweiDate? data;
@@ -23,6 +23,9 @@ public sealed class Duan : PlayerStore
     protected override void OnFrame()
     {
         base.OnFrame();
+        // The keys change the ranked score: a normal game must not have them.
+        if (!Engine.Diagnostics)
+            return;
         var keys = Engine.Keyboard;
         if (keys.WentDown(Key.A))
             Engine.Log.Write(fenshuNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -17,7 +17,7 @@ public static class SaveTrouble
 
     public static void Report(GameEngine engine, string path, string error)
     {
-        engine.Log.Write($"player file {path} cannot be saved: {error}");
+        engine.Log.Warn($"player file {path} cannot be saved: {error}");
         if (IsTold(engine))
             return;
         engine.TypeSlots[typeof(SaveTrouble)] = true;

@@ -42,7 +42,7 @@ public static class StoreFile
             _ => "nothing (0)",
         };
         var where = aside != null ? "moved aside to " + aside : "could not be moved aside";
-        engine.Log.Write($"player file {path} is unusable ({reason}); {where}; recovered {recovered} from {from}");
+        engine.Log.Warn($"player file {path} is unusable ({reason}); {where}; recovered {recovered} from {from}");
         Save(engine, perName, member, recovered);
         return recovered;
     }

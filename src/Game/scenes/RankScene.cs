@@ -36,10 +36,12 @@ public static class RankScene
         MarketBoard.Build(matchRoot);
         RankSceneLease.Build(canvas, matchRoot);
         // Panels the loader opens sit in the match root, so the panels shown there after them
-        // (result, settings) and the toast, which stays its last child, are drawn above them.
+        // (result, settings, lab, bank) and the toast, which stays its last child, are drawn above them.
         UiKit.PanelRoot(matchRoot);
         var hidden = UiKit.HiddenHolder(canvas);
         RankSceneResult.Build(hidden);
+        BankPanels.Build(hidden);
+        LabPanel.Build(matchRoot, hidden);
         RankSceneSettings.Build(hidden);
         MessageToast.Build(hidden);
     }
@@ -50,13 +52,12 @@ public static class RankScene
             .Image(Palette.MeadowDark, ImageShape.Rounded, 24);
     }
 
-    /// <summary>The wooden bar along the top, the title and the settings button.</summary>
+    /// <summary>The wooden bar along the top and the settings button.</summary>
     private static void TopBar(Element matchRoot)
     {
         matchRoot.NewChild("topBar").At(0, 0, UiKit.CanvasWidth, BarHeight).Image(Palette.Wood).With<EnergyAndGoldManager>();
         matchRoot.NewChild("topBarEdge").At(0, BarHeight - 8, UiKit.CanvasWidth, 8).Image(Palette.WoodDark);
         // A match is left through its result panel, so it is always scored.
-        UiKit.Text(matchRoot, "title", "租地农场 · 排位赛", 1540, 0, 230, BarHeight - 8, 24, Palette.Ink);
         UiKit.TextButton(matchRoot, "setBtn", "设置", 1780, 20, 120, 64, Palette.ButtonBlue, 30);
     }
 

@@ -27,6 +27,13 @@ public static class SceneSounds
         return sounds;
     }
 
+    /// <summary>Makes an audio source the soft press sound, at the click's volume.</summary>
+    public static void Press(AudioSource s)
+    {
+        s.Clip = GameSounds.Click;
+        s.Volume = clickVolume;
+    }
+
     private static Element Source(Element parent, string name, SoundClip clip, float volume, bool loop = false, bool playOnStart = false) =>
         parent.NewChild(name).With<AudioSource>(s =>
         {

@@ -14,4 +14,7 @@ public sealed class EngineServices
     public required IAudioOutput Audio { get; init; }
 
     public required IInputSource Input { get; init; }
+
+    /// <summary>Developer keys that change saved values work; off in a normal game.</summary>
+    public bool Diagnostics { get; init; }
 }

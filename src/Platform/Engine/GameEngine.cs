@@ -37,6 +37,7 @@ public sealed class GameEngine
         Assets = services.Assets;
         Audio = services.Audio;
         input = services.Input;
+        Diagnostics = services.Diagnostics;
         Sequences = new SequenceRunner(this);
         SurvivorsRoot = new Element("survivors") { Engine = this };
         Ui = new UiDispatcher(this);
@@ -55,6 +56,9 @@ public sealed class GameEngine
     public ShippedAssets Assets { get; }
 
     public IAudioOutput Audio { get; }
+
+    /// <summary>Started for diagnostics: the developer keys work.</summary>
+    public bool Diagnostics { get; }
 
     public InputState Input { get; } = new();
 

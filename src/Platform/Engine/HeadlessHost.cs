@@ -12,7 +12,7 @@ public sealed class HeadlessHost : IDisposable
     public const float DefaultFrameTime = 1f / 60f;
     private readonly bool ownsDataFolder;
 
-    public HeadlessHost(Action<GameEngine> register, int seed = 1, string? dataDir = null, string? assetsDir = null)
+    public HeadlessHost(Action<GameEngine> register, int seed = 1, string? dataDir = null, string? assetsDir = null, bool diagnostics = false)
     {
         ownsDataFolder = dataDir == null;
         dataDir ??= System.IO.Path.Combine(System.IO.Path.GetTempPath(), "farmlease-test-" + Guid.NewGuid().ToString("N"));
@@ -29,6 +29,7 @@ public sealed class HeadlessHost : IDisposable
             Assets = assetsDir != null ? new ShippedAssets(assetsDir) : ShippedAssets.NextToExecutable(),
             Audio = audio,
             Input = Input,
+            Diagnostics = diagnostics,
         });
         Engine.BackgroundLoadSeconds = 0f;
         register(Engine);

@@ -1,8 +1,9 @@
 namespace FarmLease.Platform.Engine;
 
 /// <summary>
-/// The diagnostic log: one file in the data folder, optionally echoed to stderr, and the
-/// latest lines kept in memory so tests and the hosts can read them.
+/// The diagnostic log: one file in the data folder, and the latest lines kept in memory so
+/// tests and the hosts can read them. The terminal gets warnings (when <see cref="EchoWarnings"/>)
+/// or every line (when <see cref="EchoToStderr"/>).
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -20,7 +21,11 @@ public sealed class Log : IDisposable
 
     public string? FilePath { get; }
 
+    /// <summary>Every line goes to stderr too.</summary>
     public bool EchoToStderr { get; set; }
+
+    /// <summary>Lines written with <see cref="Warn"/> go to stderr too.</summary>
+    public bool EchoWarnings { get; set; }
 
     public IReadOnlyList<string> Lines
     {
@@ -39,7 +44,13 @@ public sealed class Log : IDisposable
 
     public bool Contains(string line) => Count(line) > 0;
 
-    public void Write(string line)
+    /// <summary>A line for the file: what happened, for whoever looks into a problem later.</summary>
+    public void Write(string line) => Add(line, EchoToStderr);
+
+    /// <summary>A line the player should see: something is missing, lost or broken.</summary>
+    public void Warn(string line) => Add(line, EchoToStderr || EchoWarnings);
+
+    private void Add(string line, bool echo)
     {
         lock (gate)
         {
@@ -48,7 +59,7 @@ public sealed class Log : IDisposable
                 recent.Dequeue();
             WriteFile(line);
         }
-        if (EchoToStderr)
+        if (echo)
             Console.Error.WriteLine(line);
     }
 

@@ -101,7 +101,7 @@ public class RankManagerResearchTests
     public void Missing_later_components_leave_their_calls_doing_nothing()
     {
         using var m = new MatchHost(without: RankSceneSettings.panelName);
-        Assert.Null(m.Hub.yh);
+        Assert.NotNull(m.Hub.yh); // the bank waits under the hidden holder, where the hub finds it
         Assert.Null(m.Hub.setTF);
         m.Host.Click("setBtn");
         Assert.True(m.Clock.isTrue);

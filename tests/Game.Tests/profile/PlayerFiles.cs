@@ -23,17 +23,17 @@ public sealed class PlayerFiles : IDisposable
     /// <summary>Files moved aside for this name.</summary>
     public string[] Aside(string name) => Directory.GetFiles(Dir, name.TrimStart('/') + ".bad-*");
 
-    public HeadlessHost Host(int seed = 1)
+    public HeadlessHost Host(int seed = 1, bool diagnostics = false)
     {
-        var host = new HeadlessHost(SceneFlow.Register, seed, Dir);
+        var host = new HeadlessHost(SceneFlow.Register, seed, Dir, diagnostics: diagnostics);
         host.Engine.Scenes.Register(StoreScene, root => PlayerElements.Stores(root, gold: true, diamond: true, duan: true, go: true, id: true));
         return host;
     }
 
     /// <summary>A host started in the store scene, one frame run so every store has loaded.</summary>
-    public HeadlessHost Stores(int seed = 1)
+    public HeadlessHost Stores(int seed = 1, bool diagnostics = false)
     {
-        var host = Host(seed).Start(StoreScene);
+        var host = Host(seed, diagnostics).Start(StoreScene);
         host.RunFrames(1);
         return host;
     }

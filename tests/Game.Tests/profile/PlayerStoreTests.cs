@@ -246,20 +246,22 @@ public class PlayerStoreTests
         Assert.Equal("{\"goldNum\":111}", files.Read(ConfigureFileName.goldConfigPerName));
     }
 
-    [Fact]
-    public void Rank_store_diagnostic_keys()
+    [Theory]
+    [InlineData(false, 1850)]
+    [InlineData(true, 1750)]
+    public void Rank_store_diagnostic_keys_work_only_when_started_for_diagnostics(bool diagnostics, int after)
     {
         using var files = new PlayerFiles();
         files.Write(ConfigureFileName.duanweiPerName, "{\"duanweiNum\":1850}");
-        using var host = files.Stores();
+        using var host = files.Stores(diagnostics: diagnostics);
         host.PressKey(Key.H);
-        Assert.Equal(1950, host.Engine.FindLive<Duan>()!.fenshuNumber);
+        Assert.Equal(diagnostics ? 1950 : 1850, host.Engine.FindLive<Duan>()!.fenshuNumber);
         host.PressKey(Key.G);
         host.PressKey(Key.G);
-        Assert.Equal(1750, host.Engine.FindLive<Duan>()!.fenshuNumber);
+        Assert.Equal(after, host.Engine.FindLive<Duan>()!.fenshuNumber);
         host.PressKey(Key.A);
-        Assert.Contains("1750", host.Log.Lines);
-        Assert.Equal("{\"duanweiNum\":1750}", files.Read(ConfigureFileName.duanweiPerName));
+        Assert.Equal(diagnostics, host.Log.Lines.Contains("1750"));
+        Assert.Equal($"{{\"duanweiNum\":{after}}}", files.Read(ConfigureFileName.duanweiPerName));
     }
 
     [Fact]

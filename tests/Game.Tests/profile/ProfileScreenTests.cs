@@ -68,7 +68,7 @@ public class ProfileScreenTests
     {
         using var files = new PlayerFiles();
         files.Write(ConfigureFileName.duanweiPerName, "{\"duanweiNum\":5000}");
-        using var host = files.Host().Start(SceneName.rankLoadingSceneName);
+        using var host = files.Host(diagnostics: true).Start(SceneName.rankLoadingSceneName);
         Assert.Equal("璀璨钻石 Ⅴ", host.Label("nameTx"));
         Assert.Equal([DuanweiTable.zuanshiImg], ShownImages(host));
         host.PressKey(Key.H);
