@@ -13,10 +13,12 @@ public sealed class MatchHost : IDisposable
 
     /// <param name="withResult">keeps the scene's result panel; without it the match end has nowhere to go.</param>
     /// <param name="leaseChosen">puts the lease-choice panel away at once, so the farm can be clicked.</param>
+    /// <param name="diagnostics">as if started with --diagnostics, so the diagnostic keys work.</param>
     /// <param name="without">another element of the scene to leave out, to see the match go on without it.</param>
-    public MatchHost(int seed = 1, int startFrames = 3, bool withResult = false, bool leaseChosen = true, string? without = null)
+    public MatchHost(int seed = 1, int startFrames = 3, bool withResult = false, bool leaseChosen = true, bool diagnostics = false,
+        string? without = null)
     {
-        Host = GameHost.Create(seed);
+        Host = GameHost.Create(seed, diagnostics);
         Host.Engine.Scenes.Register(withoutResultScene, root =>
         {
             RankScene.Build(root);

@@ -19,5 +19,6 @@ public static class HomeScene
         // is the restore button's press sound.
         UiKit.PanelRoot(canvas).With<AudioSource>(SceneSounds.Press).With<HomeGameManager>();
         UiKit.HiddenHolder(canvas);
+        ServiceTemplates.Videos(root);
     }
 }

@@ -19,5 +19,6 @@ public static class SceneFlow
         ShellTemplates.Register(engine.Templates);
         MatchTemplates.Register(engine.Templates);
         MarketTemplates.Register(engine.Templates);
+        ServiceTemplates.Register(engine);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FarmLease.Game.Profile;
+using FarmLease.Game.Services;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Shell;
@@ -32,6 +33,11 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
     public AudioSource? asas;
     public Button? btnHuifu;
     public Go? go;
+
+    /// <summary>The scene's video, looked up again at every restore press.</summary>
+    public MarveskPlintoVideo? videoMarvesk;
+
+    public Goggg? gg;
 
     /// <summary>
     /// True once a press has started a scene change: the old scene runs a few more frames, and a
@@ -70,6 +76,7 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
 
     protected override void OnFirstActive()
     {
+        gg = FindLive<Goggg>();
         go = FindLive<Go>();
         ShowStores();
         asas = GetComponent<AudioSource>();
@@ -171,10 +178,34 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
     /// <summary>
     /// Asks the scene's rewarded video for a restore: the purpose is set to restoring, a loaded
     /// advert is shown a moment later, and a press that finds none is counted by the video loader.
-    /// The rewarded-video service answers here once it is in the scenes; until then no scene has
-    /// a video.
     /// </summary>
-    private VideoAnswer RequestVideo() => VideoAnswer.NoVideo;
+    private VideoAnswer RequestVideo()
+    {
+        videoMarvesk = FindLive<MarveskPlintoVideo>();
+        if (videoMarvesk == null)
+        {
+            if (gg != null)
+                gg.num += 1;
+            return VideoAnswer.NoVideo;
+        }
+        videoMarvesk.videoType = VideoType.huifu;
+        if (videoMarvesk.IsLoaded())
+        {
+            StartSequence(ShowS());
+            return VideoAnswer.Showing;
+        }
+        if (gg != null)
+            gg.num += 1;
+        return VideoAnswer.NotLoaded;
+    }
+
+    /// <summary>Shows the loaded advert 0.2 s after the press.</summary>
+    public IEnumerator<Wait?> ShowS()
+    {
+        yield return Wait.Seconds(0.2f);
+        if (videoMarvesk is { IsDestroyed: false })
+            videoMarvesk.ShowVideo();
+    }
 
     /// <summary>The restore's diamonds, a second after the press, whether or not the advert is watched to its end.</summary>
     public IEnumerator<Wait?> Playse()

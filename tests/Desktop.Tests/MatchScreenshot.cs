@@ -1,0 +1,51 @@
+using FarmLease.Game.Scenes;
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+using Raylib_cs;
+
+namespace FarmLease.Desktop.Tests;
+
+/// <summary>
+/// A match drawn in the test run's one window at full canvas size: the lease choice put away and
+/// <c>prepare</c> run in the second frame, <c>open</c> in the fourth, the last frame saved.
+/// FARMLEASE_SHOT_DIR keeps the pictures for a look.
+/// </summary>
+public static class MatchScreenshot
+{
+    public static ScreenPicture Shoot(string name, Action<GameEngine> prepare, Action<GameEngine, Func<string, Element>> open,
+        int frames = 12)
+    {
+        ScreenPicture? picture = null;
+        WindowThread.Run(host =>
+        {
+            var dir = Environment.GetEnvironmentVariable("FARMLEASE_SHOT_DIR") is { Length: > 0 } d ? d : TempFolder.Create("farmlease-match");
+            Directory.CreateDirectory(dir);
+            var shot = Path.Combine(dir, name + ".png");
+            Raylib.SetWindowSize(1920, 1080);
+            host.Engine.Random.Reseed(4);
+            host.Start(SceneName.rankSceneName);
+            var engine = host.Engine;
+            Element Find(string n) => TransformFindHelper.FindTransformByName(engine.CurrentScene!.Root, n)
+                ?? throw new InvalidOperationException("no " + n);
+            for (var i = 0; i < frames; i++)
+            {
+                if (i == 1)
+                {
+                    HideParent.Hide(engine, Find(RankSceneLease.panelName));
+                    prepare(engine);
+                }
+                if (i == 3)
+                    open(engine, Find);
+                if (i == frames - 1)
+                    host.SaveScreenshotAfterNextFrame(shot);
+                host.RunFrame(1f / 60f);
+            }
+            Assert.True(host.ScreenshotTaken && host.ScreenshotError == null, host.ScreenshotError);
+            picture = ScreenPicture.Load(shot);
+        });
+        return picture!;
+    }
+
+    /// <summary>Presses a button the way a click does.</summary>
+    public static void Press(Func<string, Element> find, string name) => find(name).GetComponent<Button>()!.Click();
+}
