@@ -8,6 +8,8 @@ public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
 
+    private readonly int[] queued = new int[512];
+
     public void Poll(InputState state)
     {
         state.Pointer = letterbox().ToCanvas(Raylib.GetMousePosition());
@@ -15,11 +17,22 @@ public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
         state.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         state.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         state.Wheel = Raylib.GetMouseWheelMove();
+        // raylib's queue holds every press since the last frame; a tap shorter than a frame is
+        // down and up again by now, so the key state alone would miss it.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (k > 0 && k < queued.Length)
+                queued[k]++;
+        }
         foreach (var (key, rl) in Keys)
         {
-            if (Raylib.IsKeyPressed(rl))
+            var n = queued[(int)rl];
+            queued[(int)rl] = 0;
+            if (n == 0 && Raylib.IsKeyPressed(rl))
+                n = 1; // the queue holds 16: a press past that still counts once
+            for (; n > 0; n--)
                 state.Keyboard.Press(key);
-            else if (Raylib.IsKeyReleased(rl))
+            if (!Raylib.IsKeyDown(rl))
                 state.Keyboard.Release(key);
         }
     }
