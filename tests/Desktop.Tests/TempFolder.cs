@@ -6,9 +6,17 @@ namespace FarmLease.Desktop.Tests;
 /// </summary>
 public static class TempFolder
 {
+    private const string Prefix = "farmlease-tests-";
+
     private static readonly Lazy<string> Root = new(() =>
     {
-        var root = Path.Combine(Path.GetTempPath(), $"farmlease-tests-{Environment.ProcessId}-{Guid.NewGuid().ToString("N")[..8]}");
+        // The test host is often ended without its exit handlers: an earlier run's folder goes now.
+        foreach (var old in Directory.GetDirectories(Path.GetTempPath(), Prefix + "*"))
+        {
+            if (int.TryParse(Path.GetFileName(old)[Prefix.Length..].Split('-')[0], out var pid) && !Running(pid))
+                Remove(old);
+        }
+        var root = Path.Combine(Path.GetTempPath(), $"{Prefix}{Environment.ProcessId}-{Guid.NewGuid().ToString("N")[..8]}");
         Directory.CreateDirectory(root);
         if (Environment.GetEnvironmentVariable("FARMLEASE_KEEP_TEMP") != "1")
             AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove(root);
@@ -20,6 +28,19 @@ public static class TempFolder
         var dir = Path.Combine(Root.Value, prefix + "-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(dir);
         return dir;
+    }
+
+    private static bool Running(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private static void Remove(string root)
