@@ -29,10 +29,21 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and builds the engine. Throws <see cref="NoDisplayException"/> when no window can be had.</summary>
     public DesktopHost(DesktopOptions options, Action<GameEngine> register, bool throttle = true)
     {
-        OpenWindow(throttle && options.Screenshot == null);
         var dataDir = DataFolder.Resolve(options.DataDir);
         // The terminal gets what the player should know; the file keeps the whole story.
         Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: options.Verbose) { EchoWarnings = true };
+        // A screenshot run is a picture of the defaults and leaves the player's settings alone.
+        var settingsFolder = options.Screenshot != null ? null
+            : !string.IsNullOrWhiteSpace(options.ConfigDir) ? Path.GetFullPath(options.ConfigDir) : SettingsFile.ResolveFolder();
+        Settings = new SettingsFile(settingsFolder, Log);
+        Settings.Load();
+        OpenWindow(throttle && options.Screenshot == null);
+        window = new WindowSettings(Settings);
+        if (settingsFolder != null)
+        {
+            window.Apply();
+            Log.Write($"settings: {Settings.FilePath}");
+        }
         Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
 
         var choice = FontLocator.Locate(options.Font, Log.Warn);
@@ -59,6 +70,7 @@ public sealed class DesktopHost : IDisposable
             Audio = Audio,
             Input = Input,
             Diagnostics = options.Diagnostics,
+            Settings = Settings,
         })
         {
             // Long enough that the loading bars are seen filling.
@@ -72,6 +84,10 @@ public sealed class DesktopHost : IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    public SettingsFile Settings { get; }
+
+    private readonly WindowSettings window;
 
     /// <summary>How the local videos fail, from FARMLEASE_VIDEO; a value not understood is logged and ignored.</summary>
     private static VideoFailure VideoFailureSetting(Log log)
@@ -145,6 +161,8 @@ public sealed class DesktopHost : IDisposable
             // A screenshot run steps a steady 1/60 s so the picture after N frames is the same on any machine.
             var dt = screenshotPath != null ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
             RunFrame(dt);
+            if (screenshotPath == null)
+                window.Track();
             if (screenshotPath != null && ScreenshotTaken)
                 return ScreenshotError == null ? 0 : 1;
         }
@@ -237,6 +255,8 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        if (screenshotPath == null)
+            window.Flush();
         Font.Dispose();
         Atlas.Dispose();
         Audio.Dispose();

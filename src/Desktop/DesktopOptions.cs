@@ -29,6 +29,12 @@ public sealed class DesktopOptions
         Description = "Folder for the saved files and the log (default $FARMLEASE_DATA_DIR, else $XDG_DATA_HOME/farmlease)",
     };
 
+    private static readonly Option<string?> ConfigDirOption = new("--config-dir")
+    {
+        HelpName = "DIR",
+        Description = "Folder for settings.json, the volumes and the window (default $XDG_CONFIG_HOME/farmlease, else ~/.config/farmlease)",
+    };
+
     private static readonly Option<string?> FontOption = new("--font")
     {
         HelpName = "FILE",
@@ -74,6 +80,8 @@ public sealed class DesktopOptions
 
     public string? DataDir { get; init; }
 
+    public string? ConfigDir { get; init; }
+
     public string? Font { get; init; }
 
     public int? Seed { get; init; }
@@ -104,7 +112,7 @@ public sealed class DesktopOptions
     {
         var root = new RootCommand("租地农场 (FarmLease), a farm-lease business game")
         {
-            DataDirOption, FontOption, SeedOption, SceneOption, ScreenshotOption, FramesOption, DiagnosticsOption, VerboseOption,
+            DataDirOption, ConfigDirOption, FontOption, SeedOption, SceneOption, ScreenshotOption, FramesOption, DiagnosticsOption, VerboseOption,
         };
         foreach (var help in root.Options.OfType<HelpOption>())
         {
@@ -118,6 +126,7 @@ public sealed class DesktopOptions
     public static DesktopOptions From(ParseResult result, Func<string, string?> environment) => new()
     {
         DataDir = result.GetValue(DataDirOption),
+        ConfigDir = result.GetValue(ConfigDirOption),
         Font = result.GetValue(FontOption),
         Seed = result.GetValue(SeedOption),
         Scene = result.GetValue(SceneOption),
