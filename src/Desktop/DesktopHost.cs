@@ -29,7 +29,22 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and builds the engine. Throws <see cref="NoDisplayException"/> when no window can be had.</summary>
     public DesktopHost(DesktopOptions options, Action<GameEngine> register, bool throttle = true)
     {
+        var mended = EnvironmentPaths.Mend();
         var dataDir = DataFolder.Resolve(options.DataDir);
+        var data = new DataFolder(dataDir);
+        // Before the window opens: a second game on the same folder stops here, saying so.
+        FolderLock = DataFolderLock.Take(data);
+        try
+        {
+            OpenWindow(throttle && options.Screenshot == null);
+        }
+        catch
+        {
+            FolderLock.Dispose();
+            throw;
+        }
+        // Writes a crash cut short left their temporary files; no other game can be writing now.
+        data.RemoveStaleTemporaryFiles();
         // The terminal gets what the player should know; the file keeps the whole story.
         Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: options.Verbose) { EchoWarnings = true };
         // A screenshot run is a picture of the defaults and leaves the player's settings alone.
@@ -37,7 +52,6 @@ public sealed class DesktopHost : IDisposable
             : !string.IsNullOrWhiteSpace(options.ConfigDir) ? Path.GetFullPath(options.ConfigDir) : SettingsFile.ResolveFolder();
         Settings = new SettingsFile(settingsFolder, Log);
         Settings.Load();
-        OpenWindow(throttle && options.Screenshot == null);
         window = new WindowSettings(Settings);
         if (settingsFolder != null)
         {
@@ -45,6 +59,10 @@ public sealed class DesktopHost : IDisposable
             Log.Write($"settings: {Settings.FilePath}");
         }
         Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
+        foreach (var line in mended)
+            Log.Warn(line);
+        if (!FolderLock.Held)
+            Log.Warn("data folder: not locked: " + FolderLock.Problem);
 
         var choice = FontLocator.Locate(options.Font, Log.Warn);
         FontChoice = choice;
@@ -65,7 +83,7 @@ public sealed class DesktopHost : IDisposable
         {
             Random = new RandomSource(options.Seed),
             Log = Log,
-            Data = new DataFolder(dataDir),
+            Data = data,
             Assets = ShippedAssets.NextToExecutable(),
             Audio = Audio,
             Input = Input,
@@ -78,7 +96,11 @@ public sealed class DesktopHost : IDisposable
             DrawStep = Draw,
         };
         register(Engine);
-        VideoService.For(Engine).Failure = VideoFailureSetting(Log);
+        VideoService.For(Engine).Failure = options.Video;
+        if (options.VideoWarning != null)
+            Log.Warn("videos: " + options.VideoWarning);
+        else if (options.Video != VideoFailure.None)
+            Log.Write($"videos: set to fail ({options.Video})");
         screenshotPath = options.Screenshot;
         screenshotFrame = options.Frames;
     }
@@ -89,19 +111,8 @@ public sealed class DesktopHost : IDisposable
 
     private readonly WindowSettings window;
 
-    /// <summary>How the local videos fail, from FARMLEASE_VIDEO; a value not understood is logged and ignored.</summary>
-    private static VideoFailure VideoFailureSetting(Log log)
-    {
-        var text = Environment.GetEnvironmentVariable(VideoService.FailureVariable);
-        if (VideoService.TryParseFailure(text, out var failure))
-        {
-            if (failure != VideoFailure.None)
-                log.Write($"videos: {VideoService.FailureVariable}={text}");
-            return failure;
-        }
-        log.Write($"videos: {VideoService.FailureVariable}='{text}' is not none, load-fails, load-never or show-fails; videos work normally");
-        return VideoFailure.None;
-    }
+    /// <summary>The hold on the data folder, for the whole run.</summary>
+    public DataFolderLock FolderLock { get; }
 
     public Log Log { get; }
 
@@ -264,5 +275,6 @@ public sealed class DesktopHost : IDisposable
             Raylib.UnloadRenderTexture(canvasTexture);
         Raylib.CloseWindow();
         Log.Dispose();
+        FolderLock.Dispose();
     }
 }

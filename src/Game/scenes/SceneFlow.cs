@@ -1,3 +1,4 @@
+using FarmLease.Game.Art.Sounds;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -6,8 +7,16 @@ namespace FarmLease.Game.Scenes;
 /// <summary>Registers every scene and template.</summary>
 public static class SceneFlow
 {
+    /// <summary>Every scene a start can name, as <see cref="Register"/> registers them.</summary>
+    public static readonly string[] SceneNames =
+    [
+        SceneName.laodingSceneName, SceneName.homeSceneName, SceneName.rankLoadingSceneName, SceneName.rankSceneName,
+        SceneName.myhomeSceneName, HomeGameManager.guideSceneName,
+    ];
+
     public static void Register(GameEngine engine)
     {
+        GameSounds.PrepareInBackground();
         engine.Scenes.Register(SceneName.laodingSceneName, LoadingScene.Build);
         engine.Scenes.Register(SceneName.homeSceneName, HomeScene.Build);
         engine.Scenes.Register(SceneName.rankLoadingSceneName, RankLoadingScene.Build);

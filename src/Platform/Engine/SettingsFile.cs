@@ -32,19 +32,14 @@ public sealed class SettingsFile
     public string? FilePath => folder?.FilePath(FileName);
 
     /// <summary>$XDG_CONFIG_HOME/farmlease when that is absolute, else ~/.config/farmlease; null without a home.</summary>
-    public static string? ResolveFolder(Func<string, string?> environment, Func<string?> userProfile)
+    public static string? ResolveFolder(Func<string, string?> environment, Func<string?> passwordHome)
     {
-        var xdg = environment("XDG_CONFIG_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        if (EnvironmentPaths.Absolute(environment("XDG_CONFIG_HOME")) is { } xdg)
             return Path.Combine(xdg, "farmlease");
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
-            home = userProfile();
-        return string.IsNullOrEmpty(home) || !Path.IsPathRooted(home) ? null : Path.Combine(home, ".config", "farmlease");
+        return EnvironmentPaths.Home(environment, passwordHome) is { } home ? Path.Combine(home, ".config", "farmlease") : null;
     }
 
-    public static string? ResolveFolder() => ResolveFolder(Environment.GetEnvironmentVariable,
-        () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
+    public static string? ResolveFolder() => ResolveFolder(Environment.GetEnvironmentVariable, EnvironmentPaths.PasswordHome);
 
     /// <summary>Reads the file; a missing one is written with the defaults, a damaged one moved aside and replaced.</summary>
     public GameSettings Load()
