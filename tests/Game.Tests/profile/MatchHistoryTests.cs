@@ -78,12 +78,15 @@ public class MatchHistoryTests
         }
         Assert.Equal(damaged, File.ReadAllText(Assert.Single(files.Aside(MatchHistory.fileName))));
 
-        // With a backup of the last good list, the list comes back from it.
+        // The save of a scored match keeps a backup: the list comes back from it.
         files.Write(MatchHistory.fileName, JsonSerializer.Serialize(new[] { Old(1) }));
         PlayBankruptMatch(files);
         files.Write(MatchHistory.fileName, damaged);
         using (var host = Profile(files))
-            Assert.Equal([Old(1)], host.Engine.FindLive<MatchHistoryList>()!.records);
+        {
+            var list = host.Engine.FindLive<MatchHistoryList>()!.records;
+            Assert.Equal([("经营破产", -10), ("租期结束", 5)], list.Select(r => (r.Outcome, r.ScoreChange)));
+        }
         Assert.Equal(2, files.Aside(MatchHistory.fileName).Length);
     }
 }
