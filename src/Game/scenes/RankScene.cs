@@ -38,6 +38,9 @@ public static class RankScene
         var hidden = UiKit.HiddenHolder(canvas);
         RankSceneResult.Build(hidden);
         BankPanels.Build(hidden);
+        InvestmentPanels.Build(hidden);
+        WheelPanel.Build(hidden);
+        DoublePrizePanel.Build(hidden);
         LabPanel.Build(matchRoot, hidden);
     }
 
