@@ -9,7 +9,7 @@ namespace FarmLease.Desktop.Tests;
 
 /// <summary>
 /// The market and the farm panels drawn in a real window at full canvas size, reached by pressing
-/// the same buttons a player presses. FARMLEASE_SHOT_DIR keeps the pictures for a look.
+/// the same buttons a player presses.
 /// </summary>
 public sealed class MarketScreenTests
 {
@@ -18,44 +18,17 @@ public sealed class MarketScreenTests
     private static Color DarkRed => TreeRenderer.ToColor(DealManager.jackpotColor);
 
     /// <summary>A match with the lease chosen, some stock, watermelon at its jackpot; then <paramref name="open"/>.</summary>
-    private static ScreenPicture Shoot(string name, Action<GameEngine, Func<string, Element>> open)
-    {
-        ScreenPicture? picture = null;
-        // The test run's one window (see WindowThread), drawn at full canvas size.
-        WindowThread.Run(host =>
+    private static ScreenPicture Shoot(string name, Action<GameEngine, Func<string, Element>> open) =>
+        MatchScreenShot.Take(name, Frames, 4, (engine, find) =>
         {
-            var dir = Environment.GetEnvironmentVariable("FARMLEASE_SHOT_DIR") is { Length: > 0 } d ? d : TempFolder.Create("farmlease-market");
-            Directory.CreateDirectory(dir);
-            var shot = Path.Combine(dir, name + ".png");
-            Raylib.SetWindowSize(1920, 1080);
-            host.Engine.Random.Reseed(4);
-            host.Start(SceneName.rankSceneName);
-            var engine = host.Engine;
-            Element Find(string n) => TransformFindHelper.FindTransformByName(engine.CurrentScene!.Root, n)
-                ?? throw new InvalidOperationException("no " + n);
-            for (var i = 0; i < Frames; i++)
-            {
-                if (i == 1)
-                {
-                    HideParent.Hide(engine, Find(RankSceneLease.panelName));
-                    var hub = engine.FindLive<RankManager>()!;
-                    hub.AddGold(64000);
-                    hub.AddCropsNumber(CropType.watermelon, 46);
-                    hub.AddCropsNumber(CropType.potato, 12);
-                    hub.AddCropsNumber(CropType.wheat, 80);
-                    engine.FindLive<CropPricesManager>()!.cropsPrices[CropType.watermelon] = 18888;
-                }
-                if (i == 3)
-                    open(engine, Find);
-                if (i == Frames - 1)
-                    host.SaveScreenshotAfterNextFrame(shot);
-                host.RunFrame(1f / 60f);
-            }
-            Assert.True(host.ScreenshotTaken && host.ScreenshotError == null, host.ScreenshotError);
-            picture = ScreenPicture.Load(shot);
-        });
-        return picture!;
-    }
+            HideParent.Hide(engine, find(RankSceneLease.panelName));
+            var hub = engine.FindLive<RankManager>()!;
+            hub.AddGold(64000);
+            hub.AddCropsNumber(CropType.watermelon, 46);
+            hub.AddCropsNumber(CropType.potato, 12);
+            hub.AddCropsNumber(CropType.wheat, 80);
+            engine.FindLive<CropPricesManager>()!.cropsPrices[CropType.watermelon] = 18888;
+        }, open);
 
     private static void Press(Func<string, Element> find, string name) => find(name).GetComponent<Button>()!.Click();
 

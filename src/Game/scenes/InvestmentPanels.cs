@@ -27,7 +27,7 @@ public static class InvestmentPanels
         UiKit.Text(card, "daxiaoTx", "(第1期)", 0, 104, w, 50, 30, Palette.InkSoft);
         PanelFrame.CloseButton(card, "closeBtn");
         Market(card, "btn_da", "水果市场", CropType.watermelon, 0, Palette.ButtonOrange);
-        Market(card, "btn_zhong", "粮食市场", CropType.wheat, 1, Palette.Gold);
+        Market(card, "btn_zhong", "粮食市场", CropType.wheat, 1, Palette.Wood);
         Market(card, "btn_xiao", "蔬菜市场", CropType.cabbage, 2, Palette.ButtonGreen);
         UiKit.Text(card, "disTx", "前一期:暂无结果", 0, 540, w, 50, 30, Palette.Barn);
         UiKit.Text(card, "hint", "每个租期可投资一个市场，租期结束时抽出获胜的市场，投中可得投入金额的三倍",
