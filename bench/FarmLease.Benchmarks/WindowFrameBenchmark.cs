@@ -25,6 +25,7 @@ public class WindowFrameBenchmark
     private List<BusyScreen.Item> items = null!;
     private Vector2[] textAt = null!;
     private Texture2D pictureTexture;
+    private Font bareFont;
     private float angle;
 
     [Params(1, 2)]
@@ -53,13 +54,14 @@ public class WindowFrameBenchmark
         host = new DesktopHost(options, e => e.Scenes.Register(BusyScreen.SceneName, BusyScreen.Build), throttle: false);
         host.Start(BusyScreen.SceneName);
         items = BusyScreen.Items();
+        bareFont = BareFont(host.FontChoice);
         textAt = new Vector2[items.Count];
         for (var i = 0; i < items.Count; i++)
         {
             var it = items[i];
             if (it.Kind != BusyScreen.Kind.Label)
                 continue;
-            var size = Raylib.MeasureTextEx(host.Font.Font, it.Text, it.Size, 0);
+            var size = Raylib.MeasureTextEx(bareFont, it.Text, it.Size, 0);
             textAt[i] = new Vector2(it.X + (it.W - size.X) / 2f, it.Y + (it.H - size.Y) / 2f);
         }
         fixed (byte* pixels = BusyScreen.Picture.Pixels)
@@ -87,7 +89,18 @@ public class WindowFrameBenchmark
     public void Cleanup()
     {
         Raylib.UnloadTexture(pictureTexture);
+        Raylib.UnloadFont(bareFont);
         host.Dispose();
+    }
+
+    /// <summary>The game's font loaded the plain raylib way: one texture of its own, glyphs at 64 px.</summary>
+    private static Font BareFont(FontChoice choice)
+    {
+        var face = choice.Cjk ?? choice.Latin;
+        if (face == null)
+            return Raylib.GetFontDefault();
+        var cps = GameTexts.Codepoints().Where(face.HasGlyph).ToArray();
+        return Raylib.LoadFontFromMemory(face.FileType, face.Data, 64, cps, cps.Length);
     }
 
     [Benchmark(Baseline = true)]
@@ -114,7 +127,7 @@ public class WindowFrameBenchmark
                     Raylib.DrawRectangleRounded(rect, 0.5f, 5, c);
                     break;
                 case BusyScreen.Kind.Label:
-                    Raylib.DrawTextEx(host.Font.Font, it.Text, textAt[i], it.Size, 0, c);
+                    Raylib.DrawTextEx(bareFont, it.Text, textAt[i], it.Size, 0, c);
                     break;
                 case BusyScreen.Kind.Picture:
                     Raylib.DrawTexturePro(pictureTexture, new Rectangle(0, 0, 256, 256), rect, Vector2.Zero, 0, c);

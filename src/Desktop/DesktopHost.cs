@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmLease.Platform.Ads;
 using FarmLease.Platform.Engine;
 using Raylib_cs;
 
@@ -40,10 +41,11 @@ public sealed class DesktopHost : IDisposable
             Log.Warn(choice.Describe());
         else
             Log.Write(choice.Describe());
-        Font = new GameFont(choice, GameTexts.Codepoints(), Log.Warn);
+        Atlas = new TextureAtlas();
+        Font = new GameFont(choice, GameTexts.Codepoints(), Atlas, Log.Warn);
         if (choice.Cjk != null || choice.Latin != null)
-            Log.Write($"font: atlas of {Font.GlyphCount} glyphs at {GameFont.GlyphSize} px, {Font.Missing.Count} characters without a glyph");
-        Renderer = new TreeRenderer(Font);
+            Log.Write($"font: {Font.GlyphCount} characters at {string.Join(" and ", GameFont.GlyphSizes.Take(2))} px, {Font.Missing.Count} characters without a glyph");
+        Renderer = new TreeRenderer(Font, Atlas);
 
         Engine = null!;
         Audio = new RaylibAudioOutput(Log, () => Engine.Time);
@@ -64,15 +66,33 @@ public sealed class DesktopHost : IDisposable
             DrawStep = Draw,
         };
         register(Engine);
+        VideoService.For(Engine).Failure = VideoFailureSetting(Log);
         screenshotPath = options.Screenshot;
         screenshotFrame = options.Frames;
     }
 
     public GameEngine Engine { get; }
 
+    /// <summary>How the local videos fail, from FARMLEASE_VIDEO; a value not understood is logged and ignored.</summary>
+    private static VideoFailure VideoFailureSetting(Log log)
+    {
+        var text = Environment.GetEnvironmentVariable(VideoService.FailureVariable);
+        if (VideoService.TryParseFailure(text, out var failure))
+        {
+            if (failure != VideoFailure.None)
+                log.Write($"videos: {VideoService.FailureVariable}={text}");
+            return failure;
+        }
+        log.Write($"videos: {VideoService.FailureVariable}='{text}' is not none, load-fails, load-never or show-fails; videos work normally");
+        return VideoFailure.None;
+    }
+
     public Log Log { get; }
 
     public GameFont Font { get; }
+
+    /// <summary>The one texture (or few) every picture, glyph and shape is drawn from.</summary>
+    public TextureAtlas Atlas { get; }
 
     public FontChoice FontChoice { get; }
 
@@ -167,6 +187,7 @@ public sealed class DesktopHost : IDisposable
                 canvasTexture = Raylib.LoadRenderTexture(GameEngine.CanvasWidth, GameEngine.CanvasHeight);
                 Raylib.SetTextureFilter(canvasTexture.Texture, TextureFilter.Bilinear);
             }
+            Font.ScreenScale = 1f;
             Raylib.BeginTextureMode(canvasTexture);
             Raylib.ClearBackground(Color.Black);
             drawCanvas();
@@ -176,6 +197,7 @@ public sealed class DesktopHost : IDisposable
                 new Rectangle(box.Offset.X, box.Offset.Y, size.X, size.Y), Vector2.Zero, 0f, Color.White);
             return;
         }
+        Font.ScreenScale = box.Scale;
         Raylib.BeginScissorMode((int)MathF.Round(box.Offset.X), (int)MathF.Round(box.Offset.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
         Raylib.BeginMode2D(new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale });
         drawCanvas();
@@ -215,8 +237,8 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
-        Renderer.Dispose();
         Font.Dispose();
+        Atlas.Dispose();
         Audio.Dispose();
         if (canvasTexture.Id != 0)
             Raylib.UnloadRenderTexture(canvasTexture);

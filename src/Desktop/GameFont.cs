@@ -5,77 +5,108 @@ using Raylib_cs;
 namespace FarmLease.Desktop;
 
 /// <summary>
-/// The font atlas every label is drawn from: glyphs rasterised once at <see cref="GlyphSize"/>
-/// from the chosen faces (CJK first, the Latin face for what it lacks) and scaled to each
-/// label's size. A text that needs a character not in the atlas asks for it; the atlas is
-/// rebuilt before the next frame with every character asked for since.
+/// The glyphs every label is drawn from, kept in the window's texture atlas. Each character is
+/// rasterised at a few pixel heights (<see cref="GlyphSizes"/>); a label draws from the smallest
+/// that is at most a little smaller than the label on screen, so filtering never has to shrink a
+/// glyph by much more than half (no mipmaps needed) nor stretch it visibly. The sizes the default
+/// window needs are made at start; a character or size a text asks for later is made before the
+/// next frame. Text is laid out with the 64 px glyphs' advances, so it is placed alike at any
+/// window size.
 /// </summary>
 public sealed unsafe class GameFont : IDisposable
 {
-    /// <summary>Pixel height the glyphs are rasterised at; large enough for the 110 px titles at full screen.</summary>
-    public const int GlyphSize = 96;
+    /// <summary>Pixel heights the glyphs are rasterised at; the first two are made at start.</summary>
+    private static readonly int[] Sizes = [32, 64, 128];
 
-    private const int Padding = 4;
-    private const int LineGap = 4; // in glyph pixels, between the lines of a label
+    public static IReadOnlyList<int> GlyphSizes => Sizes;
+
+    private const int LayoutSize = 1; // index into Sizes
+    private const float MaxStretch = 1.15f;
+    private const int Border = 2; // transparent texels around each glyph in the atlas
+    private const float LineGap = 4f / 96f; // of the font size, between the lines of a label
     private const int MaxCachedTexts = 4096;
+    private readonly TextureAtlas atlas;
     private readonly FontChoice choice;
     private readonly Action<string> log;
-    private readonly List<GlyphInfo> glyphs = new();
-    private readonly Dictionary<int, int> indexOf = new();
+    private readonly Dictionary<int, GlyphSet> sets = new();
     private readonly HashSet<int> tried = new();
-    private readonly HashSet<int> wanted = new();
+    private readonly HashSet<(int Codepoint, int Size)> wanted = new();
     private readonly Dictionary<string, float[]> lineWidths = new();
+    private readonly Dictionary<(string, float, float), string> wrapped = new();
     private readonly bool usable;
-    private Font font;
-    private Rectangle* recs;
-    private GlyphInfo* glyphArray;
-    private int fallbackIndex;
+    private readonly float layoutSize;
+    private GlyphSet? fallback;
 
-    public GameFont(FontChoice choice, IEnumerable<int> codepoints, Action<string> log)
+    public GameFont(FontChoice choice, IEnumerable<int> codepoints, TextureAtlas atlas, Action<string> log)
     {
         this.choice = choice;
+        this.atlas = atlas;
         this.log = log;
         usable = choice.Cjk != null || choice.Latin != null;
         if (!usable)
         {
-            font = Raylib.GetFontDefault();
-            IndexDefaultFont();
+            layoutSize = IndexDefaultFont();
             return;
         }
-        Add(codepoints);
-        Build();
+        layoutSize = Sizes[LayoutSize];
+        var all = codepoints.ToList();
+        foreach (var size in new[] { LayoutSize, 0 })
+            Rasterise(all, size);
+        fallback = sets.GetValueOrDefault('?');
+        BuildCount = 1;
     }
 
-    /// <summary>How many times the atlas was built (once at start, then once per batch of new characters).</summary>
+    /// <summary>How many times glyphs were made (once at start, then once per batch a frame asked for).</summary>
     public int BuildCount { get; private set; }
 
-    public int GlyphCount => glyphs.Count;
+    /// <summary>Characters that have glyphs.</summary>
+    public int GlyphCount => sets.Count;
 
-    public Font Font => font;
+    /// <summary>Window pixels per canvas pixel; picks the glyph size a label draws from.</summary>
+    public float ScreenScale { get; set; } = 1f;
 
     /// <summary>Characters that no face has a glyph for (drawn as '?').</summary>
-    public IReadOnlyCollection<int> Missing => tried.Where(c => !indexOf.ContainsKey(c)).ToList();
+    public IReadOnlyCollection<int> Missing => tried.Where(c => !sets.ContainsKey(c)).ToList();
 
-    public bool HasGlyph(int codepoint) => indexOf.ContainsKey(codepoint);
+    public bool HasGlyph(int codepoint) => sets.ContainsKey(codepoint);
 
-    /// <summary>Builds the atlas again when texts asked for new characters; the host calls it before drawing.</summary>
+    /// <summary>Whether the character has glyphs made at <paramref name="pixels"/> (one of <see cref="GlyphSizes"/>).</summary>
+    public bool HasGlyphAt(int codepoint, int pixels)
+    {
+        var i = Array.IndexOf(Sizes, pixels);
+        return i >= 0 && sets.TryGetValue(codepoint, out var set) && set.BySize[i]!.Size == pixels;
+    }
+
+    /// <summary>Makes the glyphs texts asked for since the last frame; the host calls it before drawing.</summary>
     public void Refresh()
     {
         if (wanted.Count == 0 || !usable)
             return;
-        var add = wanted.ToArray();
+        var asked = wanted.ToArray();
         wanted.Clear();
-        Add(add);
-        Build();
+        var before = sets.Count;
+        foreach (var group in asked.GroupBy(w => w.Size).OrderBy(g => g.Key == LayoutSize ? 0 : 1))
+            Rasterise(group.Select(w => w.Codepoint).ToList(), group.Key);
+        if (sets.Count != before)
+        {
+            lineWidths.Clear();
+            wrapped.Clear();
+        }
+        fallback ??= sets.GetValueOrDefault('?');
+        BuildCount++;
     }
 
-    private void Add(IEnumerable<int> codepoints)
+    /// <summary>Rasterises the codepoints at one of the sizes into the atlas, each from the first face that has it.</summary>
+    private void Rasterise(List<int> codepoints, int size)
     {
         var byFace = new Dictionary<FontFace, List<int>>();
         foreach (var cp in codepoints)
         {
-            if (!tried.Add(cp))
+            if (sets.TryGetValue(cp, out var known) && known.BySize[size]?.Size == Sizes[size])
                 continue;
+            if (!sets.ContainsKey(cp) && size != LayoutSize)
+                continue; // a size is only made for a character that has its layout glyph
+            tried.Add(cp);
             var face = choice.Cjk != null && choice.Cjk.HasGlyph(cp) ? choice.Cjk
                 : choice.Latin != null && choice.Latin.HasGlyph(cp) ? choice.Latin : null;
             if (face == null)
@@ -84,13 +115,14 @@ public sealed unsafe class GameFont : IDisposable
                 byFace[face] = list = new List<int>();
             list.Add(cp);
         }
+        var pixels = Sizes[size];
         foreach (var (face, list) in byFace)
         {
             var cps = list.ToArray();
             GlyphInfo* loaded;
             fixed (byte* data = face.Data)
             fixed (int* c = cps)
-                loaded = Raylib.LoadFontData(data, face.Data.Length, GlyphSize, c, cps.Length, FontType.Default);
+                loaded = Raylib.LoadFontData(data, face.Data.Length, pixels, c, cps.Length, FontType.Default);
             if (loaded == null)
             {
                 log($"font: {face} gave no glyphs");
@@ -98,64 +130,85 @@ public sealed unsafe class GameFont : IDisposable
             }
             for (var i = 0; i < cps.Length; i++)
             {
-                indexOf[loaded[i].Value] = glyphs.Count;
-                glyphs.Add(loaded[i]);
+                var info = loaded[i];
+                var glyph = new Glyph(Place(info.Image), info.OffsetX, info.OffsetY, pixels, 1);
+                Raylib.UnloadImage(info.Image);
+                if (!sets.TryGetValue(info.Value, out var set))
+                {
+                    // Only the layout size makes a set (see above), so its advance is the layout advance.
+                    sets[info.Value] = set = new GlyphSet(info.AdvanceX != 0 ? info.AdvanceX : info.Image.Width);
+                    Array.Fill(set.BySize, glyph);
+                }
+                else
+                {
+                    set.BySize[size] = glyph;
+                }
+                // Sizes not made yet draw from the nearest one that is.
+                for (var s = 0; s < Sizes.Length; s++)
+                {
+                    if (set.BySize[s]!.Size != Sizes[s] && Math.Abs(s - size) < Math.Abs(s - Array.IndexOf(Sizes, set.BySize[s]!.Size)))
+                        set.BySize[s] = glyph;
+                }
             }
-            Raylib.MemFree(loaded); // the glyph images now belong to this atlas
+            Raylib.MemFree(loaded);
         }
     }
 
-    private void Build()
+    /// <summary>A glyph's grey image as white texels with its coverage for alpha, in the atlas.</summary>
+    private AtlasRegion Place(Raylib_cs.Image image)
     {
-        var newArray = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * Math.Max(1, glyphs.Count)));
-        for (var i = 0; i < glyphs.Count; i++)
-            newArray[i] = glyphs[i];
-        Rectangle* newRecs = null;
-        var atlas = Raylib.GenImageFontAtlas(newArray, &newRecs, glyphs.Count, GlyphSize, Padding, 0);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(&texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        ReleaseAtlas();
-        glyphArray = newArray;
-        recs = newRecs;
-        font = new Font
+        if (image.Width <= 0 || image.Height <= 0 || image.Data == null)
+            return default;
+        var n = image.Width * image.Height;
+        var rgba = new byte[n * 4];
+        var grey = (byte*)image.Data;
+        for (var i = 0; i < n; i++)
         {
-            BaseSize = GlyphSize,
-            GlyphCount = glyphs.Count,
-            GlyphPadding = Padding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphArray,
-        };
-        fallbackIndex = indexOf.GetValueOrDefault('?', 0);
-        lineWidths.Clear();
-        BuildCount++;
+            rgba[4 * i] = rgba[4 * i + 1] = rgba[4 * i + 2] = 255;
+            rgba[4 * i + 3] = grey[i];
+        }
+        return atlas.Add(rgba, image.Width, image.Height, Border, extrude: false);
     }
 
-    private void IndexDefaultFont()
+    /// <summary>Without a font file, raylib's own small font (its own texture) stands in; returns its size.</summary>
+    private float IndexDefaultFont()
     {
+        var font = Raylib.GetFontDefault();
         for (var i = 0; i < font.GlyphCount; i++)
-            indexOf[font.Glyphs[i].Value] = i;
-        fallbackIndex = indexOf.GetValueOrDefault('?', 0);
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            var glyph = new Glyph(new AtlasRegion(font.Texture, rec), info.OffsetX, info.OffsetY, font.BaseSize, 0);
+            var set = new GlyphSet(info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
+            Array.Fill(set.BySize, glyph);
+            sets[info.Value] = set;
+        }
+        fallback = sets.GetValueOrDefault('?');
+        return font.BaseSize;
     }
 
-    private int Glyph(int codepoint)
+    private GlyphSet? Set(int codepoint)
     {
-        if (indexOf.TryGetValue(codepoint, out var i))
-            return i;
+        if (sets.TryGetValue(codepoint, out var set))
+            return set;
         if (usable && !tried.Contains(codepoint))
-            wanted.Add(codepoint);
-        return fallbackIndex;
+            wanted.Add((codepoint, LayoutSize));
+        return fallback;
     }
 
-    private float Advance(int index)
+    /// <summary>The index of the glyph size a text of <paramref name="size"/> canvas pixels draws from.</summary>
+    private int SizeFor(float size)
     {
-        var g = font.Glyphs[index];
-        return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[index].Width;
+        var onScreen = size * ScreenScale;
+        for (var i = 0; i < Sizes.Length - 1; i++)
+        {
+            if (Sizes[i] * MaxStretch >= onScreen)
+                return i;
+        }
+        return Sizes.Length - 1;
     }
 
-    /// <summary>The width of each line of a text at the atlas size.</summary>
+    /// <summary>The width of each line of a text at the layout size.</summary>
     private float[] Widths(string text)
     {
         if (lineWidths.TryGetValue(text, out var widths))
@@ -165,7 +218,7 @@ public sealed unsafe class GameFont : IDisposable
         for (var l = 0; l < lines.Length; l++)
         {
             foreach (var r in lines[l].EnumerateRunes())
-                widths[l] += Advance(Glyph(r.Value));
+                widths[l] += Set(r.Value)?.Advance ?? 0;
         }
         if (wanted.Count == 0)
         {
@@ -177,15 +230,52 @@ public sealed unsafe class GameFont : IDisposable
         return widths;
     }
 
+    /// <summary>The text with line breaks where a line would pass the width (between any two characters).</summary>
+    public string Wrap(string text, float width, float size)
+    {
+        if (text.Length == 0 || !usable)
+            return text;
+        if (wrapped.TryGetValue((text, width, size), out var done))
+            return done;
+        var limit = width * layoutSize / size;
+        var sb = new System.Text.StringBuilder(text.Length + 8);
+        var line = 0f;
+        foreach (var r in text.EnumerateRunes())
+        {
+            if (r.Value == '\n')
+            {
+                sb.Append('\n');
+                line = 0;
+                continue;
+            }
+            var w = Set(r.Value)?.Advance ?? 0;
+            if (line > 0 && line + w > limit)
+            {
+                sb.Append('\n');
+                line = 0;
+            }
+            sb.Append(r.ToString());
+            line += w;
+        }
+        done = sb.ToString();
+        if (wanted.Count == 0)
+        {
+            if (wrapped.Count >= MaxCachedTexts)
+                wrapped.Clear();
+            wrapped[(text, width, size)] = done;
+        }
+        return done;
+    }
+
     /// <summary>Width and height of a text at a size, in the same units as the size.</summary>
     public Vector2 Measure(string text, float size)
     {
         var widths = Widths(text);
-        var scale = size / font.BaseSize;
+        var scale = size / layoutSize;
         return new Vector2(widths.Max() * scale, LinesHeight(widths.Length, size));
     }
 
-    private float LinesHeight(int lines, float size) => lines * size + (lines - 1) * LineGap * size / font.BaseSize;
+    private static float LinesHeight(int lines, float size) => lines * size + (lines - 1) * LineGap * size;
 
     /// <summary>Draws a text inside a box: aligned horizontally, centred vertically, lines split at '\n'.</summary>
     public void Draw(string text, Rectangle box, float size, TextAlign align, Color color)
@@ -193,7 +283,8 @@ public sealed unsafe class GameFont : IDisposable
         if (text.Length == 0 || color.A == 0)
             return;
         var widths = Widths(text);
-        var scale = size / font.BaseSize;
+        var scale = size / layoutSize;
+        var sizeIndex = SizeFor(size);
         var y = box.Y + (box.Height - LinesHeight(widths.Length, size)) / 2f;
         var line = 0;
         var x = LineStart(box, widths[0] * scale, align);
@@ -202,23 +293,32 @@ public sealed unsafe class GameFont : IDisposable
             if (r.Value == '\n')
             {
                 line++;
-                y += size + LineGap * scale;
+                y += size + LineGap * size;
                 x = LineStart(box, widths[line] * scale, align);
                 continue;
             }
-            var i = Glyph(r.Value);
-            var g = font.Glyphs[i];
-            var rec = font.Recs[i];
+            if (!sets.TryGetValue(r.Value, out var set))
+            {
+                if (usable && !tried.Contains(r.Value))
+                    wanted.Add((r.Value, sizeIndex)); // made in the same batch as its layout glyph
+                set = Set(r.Value);
+                if (set == null)
+                    continue;
+            }
+            var g = set.BySize[sizeIndex]!;
+            if (g.Size != Sizes[sizeIndex] && usable && set != fallback)
+                wanted.Add((r.Value, sizeIndex));
+            var rec = g.Region.Source;
             if (r.Value != ' ' && rec.Width > 0)
             {
-                // raylib's built-in font has no padding around its glyphs, our atlas has some.
-                var pad = font.GlyphPadding;
+                // Take a texel of the transparent border along, so the glyph's edge is filtered whole.
+                var k = size / g.Size;
+                var pad = g.Pad;
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var dst = new Rectangle(x + (g.OffsetX - pad) * scale, y + (g.OffsetY - pad) * scale,
-                    src.Width * scale, src.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, color);
+                var dst = new Rectangle(x + (g.OffsetX - pad) * k, y + (g.OffsetY - pad) * k, src.Width * k, src.Height * k);
+                Raylib.DrawTexturePro(g.Region.Texture, src, dst, Vector2.Zero, 0f, color);
             }
-            x += Advance(i) * scale;
+            x += set.Advance * scale;
         }
     }
 
@@ -229,24 +329,21 @@ public sealed unsafe class GameFont : IDisposable
         _ => box.X + (box.Width - width) / 2f,
     };
 
-    private void ReleaseAtlas()
-    {
-        if (glyphArray == null)
-            return;
-        Raylib.UnloadTexture(font.Texture);
-        Raylib.MemFree(recs);
-        Raylib.MemFree(glyphArray);
-        glyphArray = null;
-        recs = null;
-    }
-
+    /// <summary>The glyphs live in the atlas, which the host lets go.</summary>
     public void Dispose()
     {
-        if (!usable)
-            return;
-        ReleaseAtlas();
-        foreach (var g in glyphs)
-            Raylib.UnloadImage(g.Image);
-        glyphs.Clear();
+        sets.Clear();
+        lineWidths.Clear();
     }
+
+    /// <summary>One character: its layout advance and a glyph per size (the nearest made one until its own is).</summary>
+    private sealed class GlyphSet(float advance)
+    {
+        public float Advance { get; } = advance;
+
+        public Glyph?[] BySize { get; } = new Glyph?[Sizes.Length];
+    }
+
+    /// <summary>A glyph in the atlas; offsets and size in pixels of the size it was made at.</summary>
+    private sealed record Glyph(AtlasRegion Region, float OffsetX, float OffsetY, int Size, int Pad);
 }

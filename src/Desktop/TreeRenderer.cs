@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using FarmLease.Platform.Engine;
 using Raylib_cs;
 using Image = FarmLease.Platform.Engine.Image;
@@ -11,17 +9,21 @@ namespace FarmLease.Desktop;
 /// Draws the current scene and then the survivors, in tree order, in canvas pixels. Inactive
 /// and hidden subtrees are skipped. Unrotated elements are drawn straight at their canvas
 /// position; a rotated element pushes its turn onto raylib's matrix stack for its subtree.
+/// Pictures, glyphs and shapes all come from one atlas texture and are drawn as quads, so raylib
+/// keeps the frame in one batch.
 /// </summary>
-public sealed unsafe class TreeRenderer : IDisposable
+public sealed class TreeRenderer
 {
-    private const int Triangles = 4; // GL_TRIANGLES for rlgl
+    private const int Quads = 7; // RL_QUADS for rlgl
     private readonly GameFont font;
-    /// <summary>Frames a picture may go undrawn before its texture is let go (uploaded again when it shows).</summary>
-    private const int UnusedFrames = 600;
-    private readonly Dictionary<Picture, (Texture2D Texture, long LastDrawn)> textures = new(ReferenceEqualityComparer.Instance);
-    private long frame;
+    private readonly TextureAtlas atlas;
+    private readonly Dictionary<Picture, AtlasRegion> pictures = new(ReferenceEqualityComparer.Instance);
 
-    public TreeRenderer(GameFont font) => this.font = font;
+    public TreeRenderer(GameFont font, TextureAtlas atlas)
+    {
+        this.font = font;
+        this.atlas = atlas;
+    }
 
     /// <summary>Elements drawn in the last frame; the benchmark checks it.</summary>
     public int DrawnElements { get; private set; }
@@ -29,8 +31,6 @@ public sealed unsafe class TreeRenderer : IDisposable
     public void DrawTree(GameEngine engine)
     {
         DrawnElements = 0;
-        if (++frame % UnusedFrames == 0)
-            ReleaseUnusedTextures();
         if (engine.CurrentScene != null)
             DrawElement(engine.CurrentScene.Root, Vector2.Zero);
         DrawElement(engine.SurvivorsRoot, Vector2.Zero);
@@ -84,7 +84,8 @@ public sealed unsafe class TreeRenderer : IDisposable
                     DrawImage(image, rect, widget);
                     break;
                 case TextLabel label:
-                    font.Draw(label.Text, rect, label.FontSize, label.Align, ToColor(label.Color));
+                    var text = label.Wrap ? font.Wrap(label.Text, rect.Width, label.FontSize) : label.Text;
+                    font.Draw(text, rect, label.FontSize, label.Align, ToColor(label.Color));
                     break;
                 case Slider slider:
                     DrawSlider(slider, rect);
@@ -123,8 +124,8 @@ public sealed unsafe class TreeRenderer : IDisposable
             case ImageShape.Picture:
                 if (image.Picture != null)
                 {
-                    var t = TextureOf(image.Picture);
-                    Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0f, c);
+                    var region = RegionOf(image.Picture);
+                    Raylib.DrawTexturePro(region.Texture, region.Source, rect, Vector2.Zero, 0f, c);
                 }
                 break;
         }
@@ -184,16 +185,17 @@ public sealed unsafe class TreeRenderer : IDisposable
 
     private static int Segments(float radius) => Math.Clamp((int)(radius / 3f), 4, 16);
 
-    private static void DrawEllipse(Rectangle rect, Color c) => DrawEllipseBand(rect, float.PositiveInfinity, c);
+    private void DrawEllipse(Rectangle rect, Color c) => DrawEllipseBand(rect, float.PositiveInfinity, c);
 
     /// <summary>A band of <paramref name="width"/> just inside the ellipse's edge.</summary>
-    private static void DrawEllipseRing(Rectangle rect, float width, Color c) => DrawEllipseBand(rect, width, c);
+    private void DrawEllipseRing(Rectangle rect, float width, Color c) => DrawEllipseBand(rect, width, c);
 
     /// <summary>
     /// The part of the rectangle's ellipse within <paramref name="width"/> of its edge (all of it for
-    /// an infinite width), with enough segments that big hills stay smooth.
+    /// an infinite width), with enough segments that big hills stay smooth. Its triangles go in as
+    /// quads with a repeated corner, textured with the atlas's white texels, so they join the batch.
     /// </summary>
-    private static void DrawEllipseBand(Rectangle rect, float width, Color c)
+    private void DrawEllipseBand(Rectangle rect, float width, Color c)
     {
         var rx = rect.Width / 2f;
         var ry = rect.Height / 2f;
@@ -205,9 +207,12 @@ public sealed unsafe class TreeRenderer : IDisposable
         var iry = MathF.Max(0, ry - width);
         var filled = irx == 0 && iry == 0;
         var segments = Math.Clamp((int)(MathF.Max(rx, ry) / 6f), 24, 128);
-        Rlgl.CheckRenderBatchLimit((filled ? 3 : 6) * segments);
-        Rlgl.Begin(Triangles);
+        Rlgl.CheckRenderBatchLimit((filled ? 4 : 8) * segments);
+        var white = atlas.Shapes;
+        Rlgl.SetTexture(white.Texture.Id);
+        Rlgl.Begin(Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f((white.Source.X + white.Source.Width / 2f) / white.Texture.Width, (white.Source.Y + white.Source.Height / 2f) / white.Texture.Height);
         var step = MathF.Tau / segments;
         for (var i = 0; i < segments; i++)
         {
@@ -216,63 +221,32 @@ public sealed unsafe class TreeRenderer : IDisposable
             Rlgl.Vertex2f(cx + c0 * irx, cy + s0 * iry);
             Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
             Rlgl.Vertex2f(cx + c0 * rx, cy + s0 * ry);
+            Rlgl.Vertex2f(cx + c0 * rx, cy + s0 * ry);
             if (filled)
                 continue;
             Rlgl.Vertex2f(cx + c0 * irx, cy + s0 * iry);
             Rlgl.Vertex2f(cx + c1 * irx, cy + s1 * iry);
             Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
+            Rlgl.Vertex2f(cx + c1 * rx, cy + s1 * ry);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
-    /// <summary>Textures of pictures made in code, one per picture, uploaded when first drawn.</summary>
-    public int TextureCount => textures.Count;
+    /// <summary>Pictures made in code that have a place in the atlas (each placed when first drawn).</summary>
+    public int PictureCount => pictures.Count;
 
-    private void ReleaseUnusedTextures()
+    private AtlasRegion RegionOf(Picture picture)
     {
-        foreach (var (picture, (texture, last)) in textures.ToArray())
-        {
-            if (frame - last < UnusedFrames)
-                continue;
-            Raylib.UnloadTexture(texture);
-            textures.Remove(picture);
-        }
-    }
-
-    private Texture2D TextureOf(Picture picture)
-    {
-        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(textures, picture);
-        if (!Unsafe.IsNullRef(ref known))
-        {
-            known.LastDrawn = frame;
-            return known.Texture;
-        }
-        Texture2D t;
-        fixed (byte* pixels = picture.Pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            t = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        textures[picture] = (t, frame);
-        return t;
+        if (pictures.TryGetValue(picture, out var region))
+            return region;
+        // A texel of the picture's own edge around it: filtered at its edge it looks clamped, not mixed with a neighbour.
+        region = atlas.Add(picture.Pixels, picture.Width, picture.Height, 1, extrude: true);
+        pictures[picture] = region;
+        return region;
     }
 
     public static Color ToColor(Rgba c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     private static byte ToByte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
-
-    public void Dispose()
-    {
-        foreach (var (t, _) in textures.Values)
-            Raylib.UnloadTexture(t);
-        textures.Clear();
-    }
 }

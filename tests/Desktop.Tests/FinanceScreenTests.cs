@@ -3,7 +3,6 @@ using FarmLease.Game.Core;
 using FarmLease.Game.Finance;
 using FarmLease.Game.Lab;
 using FarmLease.Game.Scenes;
-using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 using Raylib_cs;
 
@@ -14,19 +13,16 @@ public sealed class FinanceScreenTests
 {
     private static readonly Color Paper = TreeRenderer.ToColor(Palette.Paper);
 
-    /// <summary>A match with the lease chosen and money in the purse; the lab open, then <paramref name="open"/>.</summary>
+    /// <summary>A match with money in the purse; the lab open, then <paramref name="open"/>.</summary>
     private static ScreenPicture Shoot(string name, int frames, Action<GameEngine, Func<string, Element>> open) =>
-        MatchScreenShot.Take(name, frames, 2, (engine, find) =>
-        {
-            HideParent.Hide(engine, find(RankSceneLease.panelName));
-            engine.FindLive<RankManager>()!.AddGold(500000);
-        }, (engine, find) =>
+        MatchScreenshot.Shoot(name, engine => engine.FindLive<RankManager>()!.AddGold(500000), (engine, find) =>
         {
             Press(find, "btn_lab");
+            Press(find, "btn_caopanshou");
             open(engine, find);
-        });
+        }, frames);
 
-    private static void Press(Func<string, Element> find, string name) => find(name).GetComponent<Button>()!.Click();
+    private static void Press(Func<string, Element> find, string name) => MatchScreenshot.Press(find, name);
 
     [WindowFact]
     public void The_market_chooser_and_the_stake_panel_open_from_the_research_room()

@@ -9,7 +9,7 @@ namespace FarmLease.Desktop.Tests;
 
 /// <summary>
 /// The market and the farm panels drawn in a real window at full canvas size, reached by pressing
-/// the same buttons a player presses.
+/// the same buttons a player presses. FARMLEASE_SHOT_DIR keeps the pictures for a look.
 /// </summary>
 public sealed class MarketScreenTests
 {
@@ -17,20 +17,19 @@ public sealed class MarketScreenTests
 
     private static Color DarkRed => TreeRenderer.ToColor(DealManager.jackpotColor);
 
-    /// <summary>A match with the lease chosen, some stock, watermelon at its jackpot; then <paramref name="open"/>.</summary>
+    /// <summary>A match with some stock and watermelon at its jackpot; then <paramref name="open"/>.</summary>
     private static ScreenPicture Shoot(string name, Action<GameEngine, Func<string, Element>> open) =>
-        MatchScreenShot.Take(name, Frames, 4, (engine, find) =>
+        MatchScreenshot.Shoot(name, engine =>
         {
-            HideParent.Hide(engine, find(RankSceneLease.panelName));
             var hub = engine.FindLive<RankManager>()!;
             hub.AddGold(64000);
             hub.AddCropsNumber(CropType.watermelon, 46);
             hub.AddCropsNumber(CropType.potato, 12);
             hub.AddCropsNumber(CropType.wheat, 80);
             engine.FindLive<CropPricesManager>()!.cropsPrices[CropType.watermelon] = 18888;
-        }, open);
+        }, open, Frames);
 
-    private static void Press(Func<string, Element> find, string name) => find(name).GetComponent<Button>()!.Click();
+    private static void Press(Func<string, Element> find, string name) => MatchScreenshot.Press(find, name);
 
     [WindowFact]
     public void The_board_shows_a_jackpot_price_in_dark_red()

@@ -70,7 +70,7 @@ public sealed class RendererTests
         Render(BuildBoard, 12, (host, frame) =>
         {
             if (frame == 0)
-                texturesBefore = host.Renderer.TextureCount; // the shared window may hold earlier scenes' pictures
+                texturesBefore = host.Renderer.PictureCount; // the shared window may hold earlier scenes' pictures
             if (frame == 2)
             {
                 first = host.Engine.CurrentScene;
@@ -98,7 +98,7 @@ public sealed class RendererTests
             AssertNear(Orange, PixelAt(host, picture, tip.CanvasCentre()), "the turned tip");
             AssertNear(Rgba.Bytes(90, 90, 90), PixelAt(host, picture, new Vector2(960, 440)), "where a clockwise turn would put the tip");
 
-            Assert.Equal(texturesBefore + 1, host.Renderer.TextureCount); // one upload for a picture drawn twice
+            Assert.Equal(texturesBefore + 1, host.Renderer.PictureCount); // one place in the atlas for a picture drawn twice
             AssertNear(Orange, PixelAt(host, picture, new Vector2(1410, 810)), "the picture's first pixel");
 
             var button = canvas.Child("button")!;
@@ -133,6 +133,69 @@ public sealed class RendererTests
             Assert.Empty(host.Font.Missing);
             var ink = picture.Near(new Color(0, 0, 0, 255), 0.3f, 0.37f, 0.7f, 0.55f, 60).Count;
             Assert.True(ink > 2000, $"only {ink} dark pixels where the rare characters are");
+        });
+    }
+
+    private static Picture Plain(string name, int size, Rgba colour)
+    {
+        var p = new Picture(name, size, size);
+        for (var i = 0; i < size * size; i++)
+            p.SetPixel(i % size, i / size, colour);
+        return p;
+    }
+
+    /// <summary>
+    /// Thirty 512² pictures of alternating colours, more than one atlas page holds, and six 4×4 ones
+    /// (neighbours in the atlas) drawn 40 times their size, so filtering at their edges would show a neighbour.
+    /// </summary>
+    private static void BuildMany(Element root)
+    {
+        var canvas = root.NewChild("canvas").At(0, 0, 1920, 1080).Image(Rgba.White);
+        for (var i = 0; i < 30; i++)
+            canvas.NewChild("p" + i).At(i % 6 * 320, i / 6 * 180, 320, 180).Picture(Plain("plain" + i, 512, i % 2 == 0 ? Blue : Orange));
+        for (var i = 30; i < 36; i++)
+            canvas.NewChild("p" + i).At((i - 30) * 320, 900, 160, 160).Picture(Plain("tiny" + i, 4, i % 2 == 0 ? Blue : Orange));
+    }
+
+    [WindowFact]
+    public void Pictures_share_atlas_pages_without_bleeding_into_their_neighbours_and_a_full_page_opens_another()
+    {
+        Render(BuildMany, 3, (_, _) => { }, (host, picture) =>
+        {
+            Assert.True(host.Atlas.PageCount >= 2, $"{host.Atlas.PageCount} page(s) for 30 pictures of 512²");
+            var canvas = host.Engine.CurrentScene!.Root.Child("canvas")!;
+            for (var i = 0; i < 36; i++)
+            {
+                var e = canvas.Child("p" + i)!;
+                var colour = i % 2 == 0 ? Blue : Orange;
+                // At each corner: the picture's own colour, not its neighbour's in the atlas.
+                foreach (var (dx, dy) in new[] { (1.5f, 1.5f), (e.Width - 1.5f, 1.5f), (1.5f, e.Height - 1.5f), (e.Width - 1.5f, e.Height - 1.5f) })
+                    AssertNear(colour, PixelAt(host, picture, Vector2.Transform(new Vector2(dx, dy), e.LocalToCanvas())), $"picture {i} at {dx},{dy}");
+            }
+        });
+    }
+
+    private static void BuildSizes(Element root)
+    {
+        var canvas = root.NewChild("canvas").At(0, 0, 1920, 1080).Image(Rgba.White);
+        canvas.NewChild("small").At(0, 100, 1920, 100).Label("租", 24, Rgba.Black);
+        canvas.NewChild("title").At(0, 400, 1920, 200).Label("农", 110, Rgba.Black);
+    }
+
+    [WindowFact]
+    public void A_title_at_full_size_gets_its_large_glyphs_before_the_next_frame()
+    {
+        Render(BuildSizes, 4, (host, frame) =>
+        {
+            if (frame == 0)
+                Raylib.SetWindowSize(1920, 1080);
+        }, (host, picture) =>
+        {
+            // The small label stays on the small glyphs; the title needs more than 64 px on screen.
+            Assert.True(host.Font.HasGlyphAt('租', 32));
+            Assert.True(host.Font.HasGlyphAt('农', 128), "the 110 px title at full size was not given 128 px glyphs");
+            var ink = picture.Near(new Color(0, 0, 0, 255), 0.4f, 0.37f, 0.6f, 0.55f, 60).Count;
+            Assert.True(ink > 1000, $"only {ink} dark pixels where the title is");
         });
     }
 }

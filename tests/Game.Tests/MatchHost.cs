@@ -13,9 +13,10 @@ public sealed class MatchHost : IDisposable
 
     /// <param name="withResult">keeps the scene's result panel; without it the match end has nowhere to go.</param>
     /// <param name="leaseChosen">puts the lease-choice panel away at once, so the farm can be clicked.</param>
-    public MatchHost(int seed = 1, int startFrames = 3, bool withResult = false, bool leaseChosen = true)
+    /// <param name="diagnostics">as if started with --diagnostics, so the diagnostic keys work.</param>
+    public MatchHost(int seed = 1, int startFrames = 3, bool withResult = false, bool leaseChosen = true, bool diagnostics = false)
     {
-        Host = GameHost.Create(seed);
+        Host = GameHost.Create(seed, diagnostics);
         Host.Engine.Scenes.Register(withoutResultScene, root =>
         {
             RankScene.Build(root);

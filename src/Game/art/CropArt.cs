@@ -57,6 +57,13 @@ public static class CropArt
         return b.ToPicture("field_" + ty);
     }
 
+    /// <summary>Paints one crop into another picture: its 128×128 frame with the top-left at (x, y), scaled.</summary>
+    public static void Paint(PictureBrush b, CropType ty, float x, float y, float scale)
+    {
+        b.Place(x, y, scale);
+        Draw(b, ty);
+    }
+
     /// <summary>Paints one crop in a 128×128 local frame.</summary>
     private static void Draw(PictureBrush b, CropType ty)
     {

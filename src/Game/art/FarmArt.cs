@@ -24,12 +24,18 @@ public static class FarmArt
     private static Picture Coin()
     {
         var b = new PictureBrush(80, 80);
+        PaintCoin(b);
+        return b.ToPicture("coin");
+    }
+
+    /// <summary>The coin in an 80×80 frame, for pictures that show money.</summary>
+    public static void PaintCoin(PictureBrush b)
+    {
         b.Circle(40, 42, 36, Rgba.Bytes(180, 120, 20));
         b.Circle(40, 40, 36, Palette.Gold);
         b.Circle(40, 40, 27, Rgba.Bytes(250, 206, 80));
         b.RoundRect(34, 22, 12, 36, 5, Rgba.Bytes(200, 140, 30));
         b.Ellipse(28, 26, 8, 5, new Rgba(1, 1, 1, 0.5f), -35);
-        return b.ToPicture("coin");
     }
 
     private static Picture Bolt()
@@ -43,13 +49,19 @@ public static class FarmArt
     private static Picture Barn()
     {
         var b = new PictureBrush(120, 110);
+        PaintBarn(b);
+        return b.ToPicture("barn");
+    }
+
+    /// <summary>The barn in a 120×110 frame.</summary>
+    public static void PaintBarn(PictureBrush b)
+    {
         b.Polygon(Rgba.Bytes(120, 40, 30), 4, 48, 60, 6, 116, 48);
         b.RoundRect(14, 44, 92, 62, 4, Palette.Barn);
         b.RoundRect(40, 62, 40, 44, 3, Palette.Cream);
         b.Capsule(42, 64, 78, 104, 3, Palette.Barn);
         b.Capsule(78, 64, 42, 104, 3, Palette.Barn);
         b.RoundRect(50, 28, 20, 14, 3, Palette.Cream);
-        return b.ToPicture("barn");
     }
 
     private static Picture Soil()

@@ -15,6 +15,13 @@ public static class LandArt
     private static Picture Field()
     {
         var b = new PictureBrush(Width, Height);
+        PaintField(b);
+        return b.ToPicture("addLand01");
+    }
+
+    /// <summary>The fenced field in its <see cref="Width"/>×<see cref="Height"/> frame.</summary>
+    public static void PaintField(PictureBrush b)
+    {
         b.RoundRect(0, 0, Width, Height, 24, Palette.Sky);
         b.Circle(300, 52, 30, Palette.Sun);
         b.Ellipse(90, 120, 150, 60, Palette.MeadowDark);
@@ -40,6 +47,5 @@ public static class LandArt
         b.Circle(180, 66, 12, Palette.ButtonGreen);
         b.Capsule(180, 58, 180, 74, 3, Palette.Cream);
         b.Capsule(172, 66, 188, 66, 3, Palette.Cream);
-        return b.ToPicture("addLand01");
     }
 }

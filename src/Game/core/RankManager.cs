@@ -229,6 +229,11 @@ public sealed class RankManager : Component
         AddYearMoney();
         myYear += 1;
         ADDNengliang(periodEnergy);
+        // An open trade panel trades at the new period's price and figures, not at those it opened with.
+        if (FindLive<SellPanelManager>() is { } sell)
+            sell.NewPeriod(GetCropsShiChangPrices(sell.currentType), GetNumber(sell.currentType));
+        if (FindLive<SavePanelManager>() is { } save)
+            save.NewPeriod(GetCropsShiChangPrices(save.currentType), GetNumber(save.currentType));
     }
 
     /// <summary>One step of the rent cycle: accrue, remind, collect on rent day, bankrupt one close later.</summary>
@@ -272,20 +277,37 @@ public sealed class RankManager : Component
     {
         if (GetGold() < yearMoney)
             return;
-        ReduceGold(yearMoney);
+        var paid = yearMoney;
+        ReduceGold(paid);
         year = 0;
         yearMoney = 0;
-        SetNotice("");
+        SetNotice("已补交租金:" + paid);
         isCuizu = false;
     }
 
     public void Pochan()
     {
         ReduceGold(yearMoney);
+        // Taken: a victory in the same close must not take it again.
+        isCuizu = false;
         ShowResult(shengli: false);
     }
 
-    public void Shengli() => ShowResult(shengli: true);
+    /// <summary>
+    /// Victory. Rent still overdue when the match ends is taken first (not below 0): otherwise a
+    /// player who cannot pay on the last rent day would be scored on money a payer no longer has.
+    /// </summary>
+    public void Shengli()
+    {
+        if (isCuizu)
+        {
+            ReduceGold(yearMoney);
+            year = 0;
+            yearMoney = 0;
+            isCuizu = false;
+        }
+        ShowResult(shengli: true);
+    }
 
     private void ShowResult(bool shengli)
     {
@@ -294,6 +316,8 @@ public sealed class RankManager : Component
             return;
         result.isAdd = true;
         result.isShengli = shengli;
+        // No trade, land or crop panel stays open, or opens, over the result.
+        UIPanelManager.instance?.CloseAll();
         gameOverTF!.SetParent(Element);
     }
 

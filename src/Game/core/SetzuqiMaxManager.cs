@@ -1,5 +1,6 @@
 using FarmLease.Game.Lab;
 using FarmLease.Game.Profile;
+using FarmLease.Game.Services;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -27,6 +28,11 @@ public sealed class SetzuqiMaxManager : Component
     public Music2? m2;
     public MissShowManager? sm;
 
+    /// <summary>The scene's video, looked up again at every press of the video offer.</summary>
+    public MarveskPlintoVideo? videoMarvesk;
+
+    public Goggg? gg;
+
     /// <summary>The panel's own message line ("tipTx"), used while the match has no toast.</summary>
     public TextLabel? tipTx;
 
@@ -37,6 +43,13 @@ public sealed class SetzuqiMaxManager : Component
     public static readonly (int Gold, int Periods, int Money) offer1 = (500, 25, 10000);
     public static readonly (int Gold, int Periods, int Money) offer2 = (2000, 30, 50000);
     public static readonly (int Gold, int Periods, int Money) offer3 = (0, 38, 320000);
+
+    /// <summary>Seconds from a video press to the lease it grants, and to the video.</summary>
+    public const float videoGrantDelay = 0.4f;
+    public const float videoShowDelay = 0.2f;
+
+    // Set by the video offer's press: the lease is on its way, so no press may grant another.
+    private bool offerTaken;
 
     protected override void OnFirstActive()
     {
@@ -51,6 +64,7 @@ public sealed class SetzuqiMaxManager : Component
         rm = FindLive<RankManager>();
         m2 = FindLive<Music2>();
         sm = FindLive<MissShowManager>();
+        gg = FindLive<Goggg>();
         tipTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "tipTx");
         goldTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "goldTx");
     }
@@ -64,6 +78,8 @@ public sealed class SetzuqiMaxManager : Component
     /// <summary>500 gold, no balance test (the gold may go below zero): 25 periods, 10000.</summary>
     public void Onbtn1Click()
     {
+        if (offerTaken)
+            return;
         m2?.Plays();
         if (!GoldLoaded())
             return;
@@ -74,6 +90,8 @@ public sealed class SetzuqiMaxManager : Component
     /// <summary>2000 gold, only with at least 2000: 30 periods, 50000.</summary>
     public void Onbtn2Click()
     {
+        if (offerTaken)
+            return;
         m2?.Plays();
         if (gd != null && gd.youxiNumer < offer2.Gold)
         {
@@ -86,11 +104,46 @@ public sealed class SetzuqiMaxManager : Component
         Grant(offer2.Periods, offer2.Money);
     }
 
-    /// <summary>The video offer. No rewarded video exists yet: the message, and nothing granted.</summary>
+    /// <summary>
+    /// The video offer: with a video loaded, the lease follows 0.4 s after the press (watched to
+    /// the end or not) and the video shows after 0.2 s. Without one, the message.
+    /// </summary>
     public void Onbtn3Click()
     {
+        if (offerTaken)
+            return;
         m2?.Plays();
+        videoMarvesk = FindLive<MarveskPlintoVideo>();
+        if (videoMarvesk == null)
+        {
+            gg?.FindDestroy();
+            Tell(noVideoText);
+            return;
+        }
+        if (videoMarvesk.IsLoaded())
+        {
+            offerTaken = true;
+            StartSequence(GrantVideoLease());
+            videoMarvesk.videoType = VideoType.setZuqi;
+            StartSequence(ShowS());
+            return;
+        }
         Tell(noVideoText);
+        if (gg != null)
+            gg.num += 1;
+    }
+
+    private IEnumerator<Wait?> GrantVideoLease()
+    {
+        yield return Wait.Seconds(videoGrantDelay);
+        Grant(offer3.Periods, offer3.Money);
+    }
+
+    private IEnumerator<Wait?> ShowS()
+    {
+        yield return Wait.Seconds(videoShowDelay);
+        if (videoMarvesk is { IsDestroyed: false })
+            videoMarvesk.ShowVideo();
     }
 
     /// <summary>Called when the reward of a lease video arrives; the offer is granted on the press instead.</summary>

@@ -60,9 +60,10 @@ public sealed class SavePanelManager : Component
 
     protected override void OnFrame() => ChangeSlider();
 
-    /// <summary>The most tons the money and the free capacity allow, taken once on opening.</summary>
+    /// <summary>The most tons the money and the free capacity allow, taken on opening and at a period close.</summary>
     public void GetGoldNumber()
     {
+        numberCrops = 0;
         if (rankObj == null || rm == null)
             return;
         goldNum = rm.GetGold();
@@ -119,6 +120,14 @@ public sealed class SavePanelManager : Component
             save.sellNumber = stock;
         }
         return save;
+    }
+
+    /// <summary>At a period close: the crop's new price and stock, and the most tons the money and room now allow.</summary>
+    public void NewPeriod(int price, int stock)
+    {
+        shiChangPrices = price;
+        sellNumber = stock;
+        GetGoldNumber();
     }
 
     public void OncloseClick() => PanelClosing.Close(Element, UIPanelName.savePanel);

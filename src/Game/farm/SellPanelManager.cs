@@ -109,5 +109,12 @@ public sealed class SellPanelManager : Component
         return sell;
     }
 
+    /// <summary>At a period close: the crop's new price and stock.</summary>
+    public void NewPeriod(int price, int stock)
+    {
+        shiChangPrices = price;
+        sellNumber = stock;
+    }
+
     public void OnCloseClick() => PanelClosing.Close(Element, UIPanelName.sellPanel);
 }

@@ -1,5 +1,6 @@
 using FarmLease.Game.Core;
 using FarmLease.Game.Lab;
+using FarmLease.Game.Services;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -18,6 +19,7 @@ public sealed class Turntable : Component
     public const int maxMultiplier = 10;
     public const float startSpeed = 38f;
     public const float restartSeconds = 1.2f;
+    public const float videoDelay = 0.2f;
     public const string noGoldText = "提示:金币不足";
     public const string busyText = "提示:请转盘结束后尝试...";
     public const string freeBusyText = "提示:转盘未结束请稍后尝试...";
@@ -62,6 +64,8 @@ public sealed class Turntable : Component
     public TwoPrizeManager? tw;
     public Element? twTF;
     public bool isFANprize;
+    public MarveskPlintoVideo? videoMarvesk;
+    public Goggg? gg;
 
     // Free spins whose reward came while the wheel was busy; each starts once the wheel is idle.
     public int freeSpinsDue;
@@ -76,6 +80,7 @@ public sealed class Turntable : Component
 
     protected override void OnFirstActive()
     {
+        gg = FindLive<Goggg>();
         tw = FindLive<TwoPrizeManager>();
         twTF = tw?.Element;
         runOne = ButtonOf("xuanzhuanBtn1", OnRunOneClick);
@@ -182,6 +187,7 @@ public sealed class Turntable : Component
             Element.SetParent(parentTf);
     }
 
+    /// <summary>A free spin by video; its reward comes back through <see cref="VideoPlaysFree"/>.</summary>
     public void OnVideoClick()
     {
         if (!isOver)
@@ -189,24 +195,45 @@ public sealed class Turntable : Component
             Toast(freeBusyText);
             return;
         }
-        if (!RequestVideo(automaticRun: false))
-            Toast(noFreeVideoText);
-    }
-
-    /// <summary>An automatic run is asked for by video; one already under way refuses a second.</summary>
-    public void OnzidonghuaClick()
-    {
-        if (zidongNumber > 0 || !RequestVideo(automaticRun: true))
-            Toast(noAutoVideoText);
+        RequestVideo(VideoType.freeVideo, noFreeVideoText);
     }
 
     /// <summary>
-    /// The one place that asks the rewarded-video service for the wheel's videos: true when a
-    /// loaded video is on its way. Its reward comes back through <see cref="VideoPlays"/> (the
-    /// automatic run) or <see cref="VideoPlaysFree"/> (the free spin). The match has no video
-    /// service yet, so no video is ever ready.
+    /// An automatic run by video (its reward comes back through <see cref="VideoPlays"/>); one
+    /// already under way refuses a second before any video is asked for.
     /// </summary>
-    private static bool RequestVideo(bool automaticRun) => false;
+    public void OnzidonghuaClick()
+    {
+        if (zidongNumber > 0)
+        {
+            Toast(noAutoVideoText);
+            return;
+        }
+        RequestVideo(VideoType.zhuanpan, noAutoVideoText);
+    }
+
+    private void RequestVideo(VideoType type, string notReady)
+    {
+        videoMarvesk = FindLive<MarveskPlintoVideo>();
+        if (videoMarvesk == null)
+            return;
+        if (videoMarvesk.IsLoaded())
+        {
+            videoMarvesk.videoType = type;
+            StartSequence(ShowS());
+            return;
+        }
+        gg ??= FindLive<Goggg>();
+        if (gg != null)
+            gg.num += 1;
+        Toast(notReady);
+    }
+
+    private IEnumerator<Wait?> ShowS()
+    {
+        yield return Wait.Seconds(videoDelay);
+        videoMarvesk?.ShowVideo();
+    }
 
     /// <summary>The automatic run's reward: ten paid spins, one every 1.2 seconds after the last stopped.</summary>
     public void VideoPlays()

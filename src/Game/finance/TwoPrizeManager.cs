@@ -1,5 +1,6 @@
 using FarmLease.Game.Core;
 using FarmLease.Game.Lab;
+using FarmLease.Game.Services;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -25,6 +26,8 @@ public sealed class TwoPrizeManager : Component
     public int goldNumber;
     public RankManager? rm;
     public Turntable? tb;
+    public MarveskPlintoVideo? videoMarvesk;
+    public Goggg? gg;
     public MissShowManager? sm;
 
     private readonly Queue<Offer> waiting = new();
@@ -42,6 +45,7 @@ public sealed class TwoPrizeManager : Component
     protected override void OnFirstActive()
     {
         sm = FindLive<MissShowManager>();
+        gg = FindLive<Goggg>();
         tb = FindLive<Turntable>();
         rm = FindLive<RankManager>();
         m2 = FindLive<Music2>();
@@ -78,16 +82,33 @@ public sealed class TwoPrizeManager : Component
         Settle(1);
     }
 
+    /// <summary>Asks for a video to double the offer; without a loaded one the offer stays open to take.</summary>
     public void OnvideoClick()
     {
         m2?.Plays();
         // One video per offer: a second press while the first is under way would pay twice.
         if (open == null || videoAsked)
             return;
-        if (RequestVideo())
+        videoMarvesk = FindLive<MarveskPlintoVideo>();
+        if (videoMarvesk == null)
+            return;
+        if (videoMarvesk.IsLoaded())
+        {
+            videoMarvesk.videoType = VideoType.twoTwo;
             videoAsked = true;
-        else
-            (sm ??= FindLive<MissShowManager>())?.ShowMiss(noVideoText);
+            StartSequence(ShowS());
+            return;
+        }
+        (sm ??= FindLive<MissShowManager>())?.ShowMiss(noVideoText);
+        gg ??= FindLive<Goggg>();
+        if (gg != null)
+            gg.num += 1;
+    }
+
+    private IEnumerator<Wait?> ShowS()
+    {
+        yield return Wait.Seconds(videoDelay);
+        videoMarvesk?.ShowVideo();
     }
 
     /// <summary>The video's reward: twice the offer, unless the offer was taken meanwhile.</summary>
@@ -104,13 +125,6 @@ public sealed class TwoPrizeManager : Component
         while (open != null)
             Settle(1);
     }
-
-    /// <summary>
-    /// The one place that asks the rewarded-video service for a video of this panel's kind:
-    /// true when a loaded video is on its way (the reward comes back through <see cref="VideoPlays"/>).
-    /// The match has no video service yet, so no video is ever ready.
-    /// </summary>
-    private bool RequestVideo() => false;
 
     private void Show(Offer offer)
     {

@@ -1,4 +1,5 @@
 using FarmLease.Game.Art;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Scenes;
@@ -11,8 +12,11 @@ public static class HomeScene
         var canvas = UiKit.Canvas(root, "Canvas", Palette.Sky);
         UiKit.Fields(canvas);
         PlayerElements.Stores(canvas, gold: true, diamond: true, go: true);
-        UiKit.PanelRoot(canvas);
+        canvas.NewChild("timeManager").With<TimeManager>();
+        // The home panel is created under the panel loader's element: the manager sits there
+        // too, so its lookups below its own element reach the panel's labels.
+        UiKit.PanelRoot(canvas).With<AudioSource>().With<HomeGameManager>();
         UiKit.HiddenHolder(canvas);
-        canvas.NewChild("HomeNavigation").With<HomeNavigation>();
+        ServiceTemplates.Videos(root);
     }
 }

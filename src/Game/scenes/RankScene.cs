@@ -41,7 +41,8 @@ public static class RankScene
         InvestmentPanels.Build(hidden);
         WheelPanel.Build(hidden);
         DoublePrizePanel.Build(hidden);
-        LabPanel.Build(matchRoot, hidden);
+        LabScreen.Build(matchRoot, hidden);
+        ServiceTemplates.Videos(root);
     }
 
     private static void Backdrop(Element matchRoot)
@@ -56,6 +57,7 @@ public static class RankScene
         matchRoot.NewChild("topBar").At(0, 0, UiKit.CanvasWidth, BarHeight).Image(Palette.Wood).With<EnergyAndGoldManager>();
         matchRoot.NewChild("topBarEdge").At(0, BarHeight - 8, UiKit.CanvasWidth, 8).Image(Palette.WoodDark);
         // A match is left through its result panel, so it is always scored.
+        LabScreen.Door(matchRoot, 1550, 20, 210, 64);
         UiKit.TextButton(matchRoot, "setBtn", "设置", 1780, 20, 120, 64, Palette.ButtonBlue, 30);
     }
 

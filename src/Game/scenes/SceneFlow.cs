@@ -3,11 +3,9 @@ using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Scenes;
 
-/// <summary>Registers every scene and template, and the shared ways between screens.</summary>
+/// <summary>Registers every scene and template.</summary>
 public static class SceneFlow
 {
-    public const string guideSceneName = "Go";
-
     public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(SceneName.laodingSceneName, LoadingScene.Build);
@@ -15,12 +13,10 @@ public static class SceneFlow
         engine.Scenes.Register(SceneName.rankLoadingSceneName, RankLoadingScene.Build);
         engine.Scenes.Register(SceneName.rankSceneName, RankScene.Build);
         engine.Scenes.Register(SceneName.myhomeSceneName, MyHomeScene.Build);
-        engine.Scenes.Register(guideSceneName, PlaceholderScene.Build("新手引导", "引导页面很快就会出现在这里"));
+        engine.Scenes.Register(HomeGameManager.guideSceneName, GuideScene.Build);
         ShellTemplates.Register(engine.Templates);
         MatchTemplates.Register(engine.Templates);
         MarketTemplates.Register(engine.Templates);
+        ServiceTemplates.Register(engine);
     }
-
-    /// <summary>Back to the home screen from a screen without its own way back.</summary>
-    public static void BackHome() => GameEngine.Current?.LoadScene(SceneName.homeSceneName);
 }

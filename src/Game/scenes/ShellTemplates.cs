@@ -37,14 +37,32 @@ public static class ShellTemplates
         return panel;
     }
 
-    /// <summary>The home panel with the rank and profile buttons; the home screen fills in the rest.</summary>
+    /// <summary>
+    /// The home panel: gold, diamonds with the countdown and the video button, the rank and
+    /// profile buttons, and the notice line.
+    /// </summary>
     public static Element HomePanel()
     {
         var panel = new Element(UIPanelName.homePane).At(0, 0, UiKit.CanvasWidth, UiKit.CanvasHeight).With<HomePanel>();
         UiKit.Text(panel, "title", "租地农场", 0, 140, UiKit.CanvasWidth, 140, 110, Palette.Ink);
         UiKit.Text(panel, "subtitle", "租一块地，种出你的财富", 0, 290, UiKit.CanvasWidth, 60, 36, Palette.InkSoft);
-        UiKit.TextButton(panel, "btn_rank", "排位赛", 760, 460, 400, 130, Palette.ButtonOrange, 56);
+        UiKit.TextButton(panel, "btn_rank", "排位赛", 760, 420, 400, 130, Palette.ButtonOrange, 56);
+        UiKit.Text(panel, "rankCost", "每场消耗 10 点能量", 660, 556, 600, 50, 30, Palette.InkSoft);
         UiKit.TextButton(panel, "btn_home", "个人中心", 760, 630, 400, 110, Palette.ButtonBlue, 44);
+        UiKit.Text(panel, "nkTx", "", 160, 770, 1600, 70, 36, Palette.Barn);
+
+        var purse = UiKit.Card(panel, "purse", 40, 36, 620, 260, Palette.Cream);
+        purse.NewChild("coin").At(24, 20, 72, 72).Picture(FarmArt.CoinPicture);
+        UiKit.Text(purse, "goldCaption", "金币", 110, 20, 110, 72, 36, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(purse, "goldT", "0", 220, 20, 370, 72, 50, Palette.Ink, TextAlign.Left);
+        purse.NewChild("gem").At(24, 108, 72, 72).Picture(HomeArt.GemPicture);
+        UiKit.Text(purse, "diamondCaption", "能量", 110, 108, 110, 72, 36, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(purse, "diamondT", "0", 220, 108, 150, 72, 50, Palette.Ink, TextAlign.Left);
+        UiKit.Text(purse, "huifuTx", "", 24, 196, 320, 48, 30, Palette.InkSoft, TextAlign.Left);
+        var huifu = UiKit.TextButton(purse, "btn_huifu", "", 360, 108, 236, 128, Palette.ButtonGreen);
+        huifu.NewChild("video").At(14, 24, 80, 80).Picture(HomeArt.VideoPicture);
+        UiKit.Text(huifu, "watch", "看视频", 96, 14, 130, 50, 34, Palette.Cream);
+        UiKit.Text(huifu, "reward", "+20能量", 96, 64, 130, 50, 30, Palette.Cream);
         return panel;
     }
 

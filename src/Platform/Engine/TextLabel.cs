@@ -11,6 +11,9 @@ public sealed class TextLabel : Component, IRaycastTarget
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>Breaks a line that would pass the label's width (for long sentences).</summary>
+    public bool Wrap { get; set; }
+
     /// <summary>Labels let the pointer through unless asked.</summary>
     public bool RaycastTarget { get; set; }
 

@@ -162,6 +162,35 @@ public class LeaseAndResultTests
         Assert.Equal(gold, Gold(m).youxiNumer);
     }
 
+    /// <summary>
+    /// A 25-period lease whose last close is a rent day with 250000 due: unpaid rent is taken
+    /// before the score, so more money never scores lower. Money before the close → money scored, change.
+    /// </summary>
+    [Theory]
+    [InlineData(240000, 0, 22)] // cannot pay: everything goes to the rent
+    [InlineData(260000, 10000, 22)] // pays, 10000 left
+    [InlineData(460000, 210000, 24)] // pays, 210000 left: the next row up
+    public void The_final_rent_day_takes_the_rent_paid_or_not_before_scoring(int before, int scored, int change)
+    {
+        using var m = Match(1000, 1800);
+        m.Host.Click("1btn");
+        m.Hub.AddGold(70000); // the four earlier rents of 20000 are paid
+        m.Closes(24);
+        Assert.Equal(4, m.Hub.year);
+        m.Hub.yearMoney += 250000 - 20000;
+        m.Hub.ReduceGold(m.Hub.GetGold());
+        m.Hub.AddGold(before);
+
+        m.Closes(1);
+        var r = Result(m);
+        Assert.True(r.isAdd && r.isShengli);
+        Assert.Equal(scored, m.Hub.GetGold());
+        Assert.False(m.Hub.isCuizu);
+        m.Frames(1);
+        Assert.Equal(1800 + change, Duan(m).fenshuNumber);
+        Assert.Equal("+" + change, m.Host.Label("fenshuTx"));
+    }
+
     [Fact]
     public void The_result_panel_returns_home_only_once_the_load_is_prepared()
     {

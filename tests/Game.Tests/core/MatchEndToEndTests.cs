@@ -2,20 +2,24 @@ using FarmLease.Game.Core;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Shell;
 using FarmLease.Game.Tests.Profile;
+using FarmLease.Game.Tests.Shell;
 
 namespace FarmLease.Game.Tests.Core;
 
 public class MatchEndToEndTests
 {
     [Fact]
-    public void A_new_player_leases_goes_bankrupt_on_rent_and_comes_home_with_the_result_saved()
+    public void A_new_player_reads_the_guide_leases_goes_bankrupt_on_rent_and_comes_home_with_the_result_saved()
     {
         using var files = new PlayerFiles();
         using var host = files.Host(seed: 5).Start(SceneName.laodingSceneName);
         Assert.True(host.RunUntil(() => host.Engine.CurrentScene!.Name == SceneName.homeSceneName, 300));
         host.RunFrames(2);
         host.Click("btn_rank");
+        host.PassGuide();
+        host.Click("btn_rank");
         Assert.True(host.RunUntil(() => host.Engine.CurrentScene!.Name == SceneName.rankLoadingSceneName, 10));
+        Assert.Equal(StoreFileFormat.Write("diamondNum", 90), files.Read(ConfigureFileName.diamondConfigPerName));
         host.RunFrames(1);
         Assert.Equal("无畏白银 Ⅲ", host.Label("nameTx")); // the new player's 1800
         Assert.True(host.RunUntil(() => host.Engine.CurrentScene!.Name == SceneName.rankSceneName, 300));

@@ -50,7 +50,7 @@ public class RankManagerRentTests
         Assert.False(m.Hub.isCuizu);
         Assert.Equal(0, m.Hub.GetGold());
         Assert.Equal((0, 0), (m.Hub.year, m.Hub.yearMoney));
-        Assert.Equal("", m.Notice);
+        Assert.Equal("已补交租金:20000", m.Notice);
         Assert.True(m.Host.Get("jiaoyiri").ActiveSelf);
     }
 
@@ -71,6 +71,7 @@ public class RankManagerRentTests
         m.Host.Click("btn_cuizu");
         Assert.False(m.Hub.isCuizu);
         Assert.Equal(0, m.Hub.GetGold());
+        Assert.Equal("已补交租金:20000", m.Notice);
         m.Frames(1);
         Assert.Null(m.Host.FindShown("btn_cuizu"));
     }

@@ -50,17 +50,17 @@ public class RankManagerResearchTests
     }
 
     [Fact]
-    public void Yield_bonus_reaches_the_existing_plots_and_new_ones_only_with_the_next_broadcast()
+    public void Yield_bonus_and_hoeing_amount_reach_the_existing_plots_and_land_bought_later()
     {
         using var m = TwoChunksOfSixtyMu();
         m.Hub.ChangeJiChuchanzhi(20);
         m.Hub.ChangeJiChuchanzhi(5);
-        Assert.All(Plots(m), p => Assert.Equal(25, p.jichuNumber));
+        m.Hub.ChangeJiqiBaseNumber(3);
+        Assert.All(Plots(m), p => Assert.Equal((25, 3), (p.jichuNumber, p.baseJiqiNumber)));
         m.Chunk(0).SetYlnumber(30);
         m.Frames(2);
-        Assert.Equal(0, m.Chunk(0).landLists[^1].GetComponent<land01>()!.jichuNumber);
-        m.Hub.Setjichuchanzhi();
-        Assert.All(Plots(m), p => Assert.Equal(25, p.jichuNumber));
+        var added = m.Chunk(0).landLists[^1].GetComponent<land01>()!;
+        Assert.Equal((25, 3), (added.jichuNumber, added.baseJiqiNumber));
     }
 
     [Fact]

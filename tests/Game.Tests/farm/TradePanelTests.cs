@@ -184,6 +184,71 @@ public class TradePanelTests
         Assert.Equal(30, t.Hub.GetNumber(CropType.cucumber));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_panel_left_open_over_a_period_close_trades_at_the_new_price_and_figures(bool store)
+    {
+        using var t = new Market();
+        t.Purse.goldNumber = 100_000;
+        t.Price(CropType.watermelon, 18888);
+        t.Stock(CropType.watermelon, 10);
+        t.OpenSell(CropType.watermelon);
+        if (store)
+            t.Tab();
+        t.Stock(CropType.watermelon, 4);
+        t.Hub.OnNextYearClick();
+        t.Host.RunFrames(1);
+        var price = t.Hub.GetCropsShiChangPrices(CropType.watermelon);
+        Assert.NotEqual(18888, price);
+        Assert.Equal(price.ToString(), t.Host.Label("unitPriceTx"));
+        t.Host.Get<Slider>("sliderNumber").Value = 1f;
+        t.Host.RunFrames(1);
+        var money = t.Purse.goldNumber;
+        if (store)
+        {
+            // The money is what limits the purchase, not the free room.
+            Assert.Equal(money / price, t.Save!.numberCrops);
+            Assert.Equal(4, t.Save.sellNumber);
+            t.Host.Click("yesBtn");
+            Assert.Equal(money - money / price * price, t.Purse.goldNumber);
+        }
+        else
+        {
+            Assert.Equal("4 吨", t.Host.Label("stockTx"));
+            t.Host.Click("yesBtn");
+            Assert.Equal(money + 4 * price, t.Purse.goldNumber);
+        }
+    }
+
+    [Fact]
+    public void The_result_closes_open_panels_and_no_panel_opens_over_it()
+    {
+        using var t = new Market();
+        t.Price(CropType.watermelon, 18888);
+        t.Stock(CropType.watermelon, 10);
+        t.OpenSell(CropType.watermelon);
+        t.Kit.CropManagers[0].OnLandADDClick();
+        Assert.Equal(2, UIPanelManager.Instance.panelMap.Count);
+        t.Hub.ChangeZuqi(1);
+        t.Hub.OnNextYearClick(); // the lease runs out with the sell panel open
+        t.Host.RunFrames(2);
+        Assert.NotNull(t.Host.FindShown("closeBtn"));
+        Assert.Empty(UIPanelManager.Instance.panelMap);
+        Assert.Null(t.Sell);
+        Assert.Null(t.Host.FindShown("yesBtn"));
+        var money = t.Purse.goldNumber;
+
+        // The board's entry lies under the result; opening by hand is refused too.
+        t.Host.Click("deal_watermelon");
+        Assert.Null(SellPanelManager.Open(CropType.watermelon, 18888, 10));
+        Assert.Null(SavePanelManager.Open(CropType.watermelon, 18888, 10));
+        t.Host.RunFrames(1);
+        Assert.Null(t.Sell);
+        Assert.Null(t.Save);
+        Assert.Equal(money, t.Purse.goldNumber);
+    }
+
     [Fact]
     public void A_sale_of_more_than_the_stock_left_pays_in_full_and_stops_the_stock_at_zero()
     {

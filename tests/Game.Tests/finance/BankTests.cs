@@ -9,10 +9,11 @@ public class BankTests
 {
     private static Yinhang Bank(MatchHost m) => m.Engine.FindLive<Yinhang>()!;
 
-    /// <summary>Opens the bank as the player does: the lab button, then the research room's bank door.</summary>
+    /// <summary>Opens the bank as the player does: the lab button, the money page, then the research room's bank door.</summary>
     private static void OpenBank(MatchHost m)
     {
         m.Host.Click("btn_lab");
+        m.Host.Click("btn_caopanshou");
         m.Host.Click("btn_huanleyinghang");
     }
 

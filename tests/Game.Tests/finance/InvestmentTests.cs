@@ -14,6 +14,7 @@ public class InvestmentTests
         if (m.Host.FindShown(InvestmentPanels.chooserName) == null)
         {
             m.Host.Click("btn_lab");
+            m.Host.Click("btn_caopanshou");
             m.Host.Click("btn_caipan");
         }
         m.Host.Click(market);

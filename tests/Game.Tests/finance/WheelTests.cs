@@ -11,6 +11,7 @@ public class WheelTests
         var m = new MatchHost();
         m.Hub.AddGold(gold);
         m.Host.Click("btn_lab");
+        m.Host.Click("btn_caopanshou");
         m.Host.Click("btn_gupiaotouzi");
         Assert.NotNull(m.Host.FindShown(WheelPanel.panelName));
         return (m, m.Engine.FindLive<Turntable>()!);

@@ -1,3 +1,4 @@
+using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 using Raylib_cs;
@@ -5,14 +6,14 @@ using Raylib_cs;
 namespace FarmLease.Desktop.Tests;
 
 /// <summary>
-/// A picture of the match in the test run's one window (see WindowThread), drawn at full canvas
-/// size. FARMLEASE_SHOT_DIR keeps the pictures for a look.
+/// A match drawn in the test run's one window at full canvas size: the lease choice put away and
+/// <c>prepare</c> run in the second frame, <c>open</c> in the fourth, the last frame saved.
+/// FARMLEASE_SHOT_DIR keeps the pictures for a look.
 /// </summary>
-public static class MatchScreenShot
+public static class MatchScreenshot
 {
-    /// <summary>Runs the match for <paramref name="frames"/> frames: <paramref name="prepare"/> at the second, <paramref name="open"/> at the fourth.</summary>
-    public static ScreenPicture Take(string name, int frames, int seed,
-        Action<GameEngine, Func<string, Element>> prepare, Action<GameEngine, Func<string, Element>> open)
+    public static ScreenPicture Shoot(string name, Action<GameEngine> prepare, Action<GameEngine, Func<string, Element>> open,
+        int frames = 12)
     {
         ScreenPicture? picture = null;
         WindowThread.Run(host =>
@@ -21,7 +22,7 @@ public static class MatchScreenShot
             Directory.CreateDirectory(dir);
             var shot = Path.Combine(dir, name + ".png");
             Raylib.SetWindowSize(1920, 1080);
-            host.Engine.Random.Reseed(seed);
+            host.Engine.Random.Reseed(4);
             host.Start(SceneName.rankSceneName);
             var engine = host.Engine;
             Element Find(string n) => TransformFindHelper.FindTransformByName(engine.CurrentScene!.Root, n)
@@ -29,7 +30,10 @@ public static class MatchScreenShot
             for (var i = 0; i < frames; i++)
             {
                 if (i == 1)
-                    prepare(engine, Find);
+                {
+                    HideParent.Hide(engine, Find(RankSceneLease.panelName));
+                    prepare(engine);
+                }
                 if (i == 3)
                     open(engine, Find);
                 if (i == frames - 1)
@@ -41,4 +45,7 @@ public static class MatchScreenShot
         });
         return picture!;
     }
+
+    /// <summary>Presses a button the way a click does.</summary>
+    public static void Press(Func<string, Element> find, string name) => find(name).GetComponent<Button>()!.Click();
 }

@@ -1,0 +1,29 @@
+using FarmLease.Game.Core;
+
+namespace FarmLease.Game.Lab;
+
+/// <summary>机器锄地: adds 2, then 3 kilograms per mu to the yield bonus.</summary>
+public sealed class JixiechudiRune : RuneBase
+{
+    public RankManager? rm;
+    public int jichulv = 1;
+
+    protected override string Word => "机器锄地";
+
+    protected override int GoldStep => 50000;
+
+    protected override int EnergyStep => 5;
+
+    protected override void OnStart()
+    {
+        Begin(RuneType.jixiechudiRune, "机器锄地", 3, 60, 50000, 5);
+        jichulv = 1;
+        rm = FindLive<RankManager>();
+    }
+
+    protected override string Describe() => Plain("描述:开启机械锄地,机械锄地基础值 +10(当前成功概率为");
+
+    protected override void Advance() => jichulv += 1;
+
+    public override void Dothing() => rm?.ChangeJiChuchanzhi(jichulv);
+}

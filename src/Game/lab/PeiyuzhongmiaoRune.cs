@@ -1,0 +1,25 @@
+using FarmLease.Game.Core;
+
+namespace FarmLease.Game.Lab;
+
+/// <summary>培育种苗: ten more kilograms per mu at every production tick.</summary>
+public sealed class PeiyuzhongmiaoRune : RuneBase
+{
+    public RankManager? rm;
+
+    protected override string Word => "培育种苗";
+
+    protected override int GoldStep => 50000;
+
+    protected override int EnergyStep => 5;
+
+    protected override void OnStart()
+    {
+        Begin(RuneType.peiyuzhongmiaoRune, "培育种苗", 3, 60, 50000, 5);
+        rm = FindLive<RankManager>();
+    }
+
+    protected override string Describe() => Plain("描述:培育优良种苗,农作物基础产量 +10(当前成功概率为");
+
+    public override void Dothing() => rm?.ChangeJiChuchanzhi(10);
+}

@@ -1,0 +1,23 @@
+namespace FarmLease.Game.Lab;
+
+/// <summary>时间药水: the exploration comes ten seconds sooner.</summary>
+public sealed class ShijianyaoshuiRune : RuneBase
+{
+    public const float shortenSeconds = 10f;
+
+    public TansuoManager? ts;
+
+    protected override string Word => "时间药水";
+
+    protected override int GoldStep => 50000;
+
+    protected override void OnStart()
+    {
+        Begin(RuneType.shijianyaoshuiRune, "时间药水", 3, 70, 50000, 5);
+        ts = FindLive<TansuoManager>();
+    }
+
+    protected override string Describe() => Plain("描述:科学探索时间 -10s(当前成功概率为");
+
+    public override void Dothing() => ts?.SetMuitTime(shortenSeconds);
+}

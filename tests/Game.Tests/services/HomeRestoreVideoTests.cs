@@ -1,0 +1,54 @@
+using FarmLease.Game.Services;
+using FarmLease.Game.Shell;
+using FarmLease.Game.Tests.Profile;
+using FarmLease.Game.Tests.Shell;
+using FarmLease.Platform.Ads;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Tests.Services;
+
+public sealed class HomeRestoreVideoTests
+{
+    private static MarveskPlintoVideo? Video(HeadlessHost host) => host.Engine.FindLive<MarveskPlintoVideo>();
+
+    [Fact]
+    public void A_restore_with_a_loaded_video_grants_20_diamonds_a_second_after_the_press_and_the_reward_adds_none()
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Home(diamonds: 50, guide: 1);
+        Assert.True(host.RunUntil(() => Video(host)?.IsLoaded() == true, 600));
+        var video = Video(host)!;
+        host.Click("btn_huifu");
+        host.Click("btn_huifu");
+        Assert.Equal(VideoType.huifu, video.videoType);
+        host.RunSeconds(1f);
+        var service = VideoService.For(host.Engine);
+        Assert.NotNull(service.Showing); // still playing: the diamonds do not wait for its end
+        Assert.Equal(70, files.SavedDiamonds());
+
+        Assert.True(host.RunUntil(() => service.Showing!.Finished, 600));
+        host.Click(VideoOverlay.CloseButtonName);
+        Assert.True(host.RunUntil(() => video.Element.IsDestroyed, 120));
+        Assert.True(host.RunUntil(() => Video(host) != null, 60));
+        Assert.Equal(70, files.SavedDiamonds());
+    }
+
+    [Fact]
+    public void Four_restores_without_a_loaded_video_rebuild_it()
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Home(diamonds: 50, guide: 1);
+        VideoService.For(host.Engine).Failure = VideoFailure.LoadNeverFinishes;
+        Assert.True(host.RunUntil(() => Video(host) != null, 120));
+        var first = Video(host)!;
+        for (var i = 0; i < 3; i++)
+            host.Click("btn_huifu");
+        Assert.Equal(HomeGameManager.videoNotReadyText, host.Label("nkTx"));
+        Assert.Equal(3, host.Engine.FindLive<Goggg>()!.num);
+        Assert.False(first.Element.IsDestroyed);
+        host.Click("btn_huifu");
+        Assert.True(first.Element.IsDestroyed);
+        Assert.True(host.RunUntil(() => Video(host) != null, 60));
+        Assert.Equal(50, files.SavedDiamonds());
+    }
+}

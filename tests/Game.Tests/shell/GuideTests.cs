@@ -1,0 +1,68 @@
+using FarmLease.Game.Profile;
+using FarmLease.Game.Scenes;
+using FarmLease.Game.Shell;
+using FarmLease.Game.Tests.Profile;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Tests.Shell;
+
+public class GuideTests
+{
+    private static string[] ShownPages(HeadlessHost host) =>
+        Enumerable.Range(0, Goto.pageCount).Select(i => i.ToString()).Where(n => host.Find(n)!.ActiveSelf).ToArray();
+
+    [Fact]
+    public void Next_shows_the_pages_in_order_and_the_twelfth_press_saves_the_flag_and_hands_over()
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.goPerName, StoreFileFormat.Write("goNumber", 0));
+        using var host = files.Host().Start("Go");
+        host.RunFrames(1);
+        Assert.Equal(["0"], ShownPages(host));
+        var sound = host.Get<AudioSource>("guide");
+        for (var page = 1; page < Goto.pageCount; page++)
+        {
+            host.Click("next");
+            Assert.Equal([page.ToString()], ShownPages(host));
+        }
+        Assert.Equal(StoreFileFormat.Write("goNumber", 0), files.Read(ConfigureFileName.goPerName));
+        Assert.Equal("Go", host.Scene());
+
+        host.Click("next");
+        Assert.True(host.RunUntil(() => host.Scene() == SceneName.homeSceneName, 5));
+        Assert.Equal(StoreFileFormat.Write("goNumber", 1), files.Read(ConfigureFileName.goPerName));
+        Assert.Equal(Goto.pageCount, sound.PlayCount);
+    }
+
+    [Fact]
+    public void Every_page_has_a_title_two_to_four_lines_and_its_own_picture()
+    {
+        Assert.Equal(Goto.pageCount, GuideScene.Pages.Length);
+        Assert.All(GuideScene.Pages, p => Assert.InRange(p.Lines.Length, 2, 4));
+        var pictures = Enumerable.Range(0, Goto.pageCount).Select(Art.GuideArt.Page).ToList();
+        Assert.Equal(Goto.pageCount, pictures.Distinct().Count());
+        // Drawn, not blank: many colours in each.
+        Assert.All(pictures, p => Assert.True(Colours(p) > 40, p.Name + " looks blank"));
+    }
+
+    [Fact]
+    public void A_new_player_sees_the_guide_then_pays_for_the_match()
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Home(diamonds: 100, guide: 0);
+        host.Click("btn_rank");
+        host.PassGuide();
+        Assert.Equal(100, files.SavedDiamonds());
+        host.Click("btn_rank");
+        Assert.True(host.RunUntil(() => host.Scene() == SceneName.rankLoadingSceneName, 5));
+        Assert.Equal(90, files.SavedDiamonds());
+    }
+
+    private static int Colours(Picture p)
+    {
+        var set = new HashSet<int>();
+        for (var i = 0; i < p.Pixels.Length; i += 4)
+            set.Add(BitConverter.ToInt32(p.Pixels, i));
+        return set.Count;
+    }
+}
