@@ -6,7 +6,7 @@ namespace FarmLease.Game.Art;
 /// <summary>
 /// The twelve pictures of the guide, one per page, in the order of the pages: the lease,
 /// crops, land, warehouse, market, rent day, bank, investment, prize wheel, lab, exploration,
-/// and rank with diamonds. Each is drawn once, when its page is first built.
+/// and rank with diamonds. Each is drawn once per process.
 /// </summary>
 public static class GuideArt
 {
@@ -25,6 +25,25 @@ public static class GuideArt
     public static int Count => Painters.Length;
 
     public static Picture Page(int index) => Made[Math.Clamp(index, 0, Made.Length - 1)].Value;
+
+    /// <summary>
+    /// Draws the pictures on a worker thread, in page order, so the guide opens without waiting
+    /// for all twelve; a page asked for before its turn waits for it (or draws it) then.
+    /// </summary>
+    public static void DrawAhead() => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        foreach (var page in Made)
+        {
+            try
+            {
+                _ = page.Value;
+            }
+            catch (Exception)
+            {
+                // The page that asks for it gets the same failure.
+            }
+        }
+    });
 
     private static readonly Rgba Shadow = new(0, 0, 0, 0.18f);
     private static readonly Rgba Shine = new(1, 1, 1, 0.45f);
@@ -54,7 +73,7 @@ public static class GuideArt
 
     private static void Crops(PictureBrush b)
     {
-        Backdrop(b);
+        Backdrop(b, sun: false);
         b.RoundRect(40, 300, 580, 220, 30, Palette.SoilDark);
         b.RoundRect(40, 290, 580, 220, 30, Palette.Soil);
         for (var row = 0; row < 4; row++)
@@ -77,23 +96,26 @@ public static class GuideArt
 
     private static void Land(PictureBrush b)
     {
-        Backdrop(b);
-        b.Place(60, 40, 1.5f);
+        Backdrop(b, sun: false);
+        // The field for lease fills the picture; it brings its own sky.
+        b.Place(0, 0, (float)Width / LandArt.Width);
         LandArt.PaintField(b);
         b.Place(0, 0, 1);
+        b.RoundRect(0, 470, Width, Height - 470, 26, Palette.Meadow);
+        b.RoundRect(0, 470, Width, 30, 0, Palette.Meadow);
         // The amount slider of the land panel.
-        b.RoundRect(70, 460, 520, 44, 22, Palette.WoodDark);
-        b.RoundRect(76, 466, 340, 32, 16, Palette.Leaf);
-        b.Circle(416, 482, 34, Palette.Ink);
-        b.Circle(416, 482, 28, Palette.Cream);
-        b.Place(540, 430, 1.2f);
+        b.RoundRect(50, 492, 460, 44, 22, Palette.WoodDark);
+        b.RoundRect(56, 498, 300, 32, 16, Palette.Leaf);
+        b.Circle(356, 514, 34, Palette.Ink);
+        b.Circle(356, 514, 28, Palette.Cream);
+        b.Place(540, 474, 1.0f);
         FarmArt.PaintCoin(b);
         b.Place(0, 0, 1);
     }
 
     private static void Warehouse(PictureBrush b)
     {
-        Backdrop(b);
+        Backdrop(b, sun: false);
         b.Place(40, 130, 3f);
         FarmArt.PaintBarn(b);
         b.Place(0, 0, 1);
@@ -109,7 +131,7 @@ public static class GuideArt
 
     private static void Market(PictureBrush b)
     {
-        Backdrop(b);
+        Backdrop(b, sun: false);
         // The market board: a crop, its price bar and whether it rose or fell.
         b.RoundRect(46, 36, 568, 488, 30, Palette.WoodDark);
         b.RoundRect(62, 52, 536, 456, 22, Palette.Paper);
@@ -134,7 +156,7 @@ public static class GuideArt
 
     private static void RentDay(PictureBrush b)
     {
-        Backdrop(b);
+        Backdrop(b, sun: false);
         // A calendar of five periods: the fifth is rent day.
         b.RoundRect(56, 66, 548, 300, 26, Shadow);
         b.RoundRect(50, 56, 548, 300, 26, Palette.Cream);
@@ -249,7 +271,7 @@ public static class GuideArt
 
     private static void Lab(PictureBrush b)
     {
-        Backdrop(b);
+        Backdrop(b, sun: false);
         b.RoundRect(30, 430, 600, 40, 10, Palette.WoodDark);
         // The flask with its bubbling upgrade.
         var glass = new Rgba(0.9f, 0.97f, 1f, 0.85f);
@@ -330,12 +352,13 @@ public static class GuideArt
         b.Place(0, 0, 1);
     }
 
-    /// <summary>Sky, sun and hills behind every picture, in a rounded frame.</summary>
-    private static void Backdrop(PictureBrush b)
+    /// <summary>Sky, hills and (where the top right is free) the sun behind every picture, in a rounded frame.</summary>
+    private static void Backdrop(PictureBrush b, bool sun = true)
     {
         b.Place(0, 0, 1);
         b.RoundRect(0, 0, Width, Height, 26, Palette.Sky);
-        b.Circle(580, 70, 46, Palette.Sun);
+        if (sun)
+            b.Circle(580, 70, 46, Palette.Sun);
         b.Ellipse(140, 430, 260, 110, Palette.MeadowDark);
         b.Ellipse(520, 446, 240, 100, Palette.Meadow);
         b.RoundRect(0, 440, Width, Height - 440, 26, Palette.Meadow);

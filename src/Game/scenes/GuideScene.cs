@@ -75,6 +75,7 @@ public static class GuideScene
 
     public static void Build(Element root)
     {
+        GuideArt.DrawAhead();
         var canvas = UiKit.Canvas(root, "Canvas", Palette.Sky);
         UiKit.Fields(canvas);
         PlayerElements.Stores(canvas, go: true);
@@ -93,7 +94,8 @@ public static class GuideScene
         var (title, lines) = Pages[index];
         var page = card.NewChild(index.ToString(CultureInfo.InvariantCulture)).At(0, 0, CardWidth, CardHeight);
         page.NewChild("frame").At(56, 124, GuideArt.Width + 16, GuideArt.Height + 16).Image(Palette.WoodDark, ImageShape.Rounded, 30);
-        page.NewChild("picture").At(64, 132, GuideArt.Width, GuideArt.Height).Picture(GuideArt.Page(index));
+        page.NewChild("picture").At(64, 132, GuideArt.Width, GuideArt.Height)
+            .With<Image>(i => i.Shape = ImageShape.Picture).With<GuidePicture>(g => g.index = index);
         const float textX = 780;
         const float textWidth = CardWidth - textX - 60;
         UiKit.Text(page, "title", title, textX, 130, textWidth, 90, 66, Palette.Ink, TextAlign.Left);

@@ -1,5 +1,6 @@
 using FarmLease.Game.Art;
 using FarmLease.Game.Profile;
+using FarmLease.Game.Services;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -10,7 +11,8 @@ public static class LoadingScene
 {
     public static void Build(Element root)
     {
-        root.NewChild("GameStateManager").With<GameStateManager>();
+        // The online probe rides on the scene-flow holder, which survives every scene change.
+        root.NewChild("GameStateManager").With<GameStateManager>().With<VelkorShow>();
         // First run: the preparer copies the shipped defaults; the identity store draws the number.
         PlayerElements.Stores(root, id: true).With<GameDataManager>();
         var canvas = UiKit.Canvas(root, "Canvas", Palette.Sky);

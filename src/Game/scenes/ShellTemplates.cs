@@ -49,7 +49,7 @@ public static class ShellTemplates
         UiKit.TextButton(panel, "btn_rank", "排位赛", 760, 420, 400, 130, Palette.ButtonOrange, 56);
         UiKit.Text(panel, "rankCost", "每场消耗 10 点能量", 660, 556, 600, 50, 30, Palette.InkSoft);
         UiKit.TextButton(panel, "btn_home", "个人中心", 760, 630, 400, 110, Palette.ButtonBlue, 44);
-        UiKit.Text(panel, "nkTx", "", 160, 770, 1600, 70, 36, Palette.Barn);
+        UiKit.Text(panel, "nkTx", "", 160, 352, 1600, 60, 36, Palette.Barn);
 
         var purse = UiKit.Card(panel, "purse", 40, 36, 620, 260, Palette.Cream);
         purse.NewChild("coin").At(24, 20, 72, 72).Picture(FarmArt.CoinPicture);

@@ -1,4 +1,5 @@
 using FarmLease.Game.Profile;
+using FarmLease.Game.Services;
 using FarmLease.Game.Shell;
 using FarmLease.Game.Tests.Profile;
 using FarmLease.Platform.Engine;
@@ -98,6 +99,24 @@ public class HomeScreenTests
         diamond.Add(1);
         host.RunFrames(1);
         Assert.Equal("", host.Label("huifuTx"));
+    }
+
+    [Theory]
+    [InlineData(50, 70)]
+    [InlineData(90, 100)]
+    [InlineData(100, 100)]
+    public void Restore_grants_20_diamonds_one_second_after_the_press_never_above_100(int before, int after)
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Home(diamonds: before, guide: 1);
+        Assert.True(host.RunUntil(() => host.Engine.FindLive<MarveskPlintoVideo>()?.IsLoaded() == true, 600));
+        host.Click("btn_huifu");
+        host.RunSeconds(0.9f);
+        Assert.Equal(before, files.SavedDiamonds());
+        host.RunSeconds(0.2f);
+        Assert.Equal(after, files.SavedDiamonds());
+        Assert.Equal(after.ToString(), host.Label("diamondT"));
+        Assert.Equal("", host.Label("nkTx"));
     }
 
     [Fact]

@@ -1,0 +1,57 @@
+using FarmLease.Platform.Engine;
+using FarmLease.Platform.Realtime;
+
+namespace FarmLease.Game.Services;
+
+/// <summary>
+/// The online status probe: connects once to the realtime server of the build, services the
+/// connection every frame and logs its status. It exchanges no game data.
+/// </summary>
+public sealed class VelkorShow : Component, IRealtimeListener
+{
+    public const string exceptionText = "连接异常";
+    public const string connectedText = "连接成功";
+    public const string disconnectedText = "连接失败";
+
+    public RealtimePeer? peer;
+
+    /// <summary>Where to connect and with what key; the build settings unless set before the first frame.</summary>
+    public string serverAddress = BuildSettings.RealtimeServer;
+    public string appId = BuildSettings.RealtimeAppId;
+
+    protected override void OnFirstActive()
+    {
+        peer = new RealtimePeer(this, RealtimeTransport.Udp);
+        peer.Connect(serverAddress, appId);
+    }
+
+    protected override void OnFrame() => peer?.Service();
+
+    public void DebugMessage(RealtimeDebugLevel level, string text)
+    {
+    }
+
+    public void OperationResponse(RealtimeMessage response)
+    {
+    }
+
+    public void StatusChanged(RealtimeStatus status)
+    {
+        switch (status)
+        {
+            case RealtimeStatus.ExceptionOnConnect:
+                Engine.Log.Write(exceptionText);
+                break;
+            case RealtimeStatus.Connected:
+                Engine.Log.Write(connectedText);
+                break;
+            case RealtimeStatus.Disconnected:
+                Engine.Log.Write(disconnectedText);
+                break;
+        }
+    }
+
+    public void Event(RealtimeMessage message)
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace FarmLease.Platform.Realtime;
+
+public enum RealtimeDebugLevel
+{
+    Error,
+    Warning,
+    Info,
+}

@@ -1,0 +1,6 @@
+namespace FarmLease.Platform.Realtime;
+
+public enum RealtimeTransport
+{
+    Udp,
+}

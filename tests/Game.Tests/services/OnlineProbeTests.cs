@@ -1,0 +1,154 @@
+using System.Net;
+using System.Net.Sockets;
+using FarmLease.Game.Services;
+using FarmLease.Platform.Engine;
+using FarmLease.Platform.Realtime;
+using FarmLease.RealtimeServer;
+using LiteNetLib;
+
+namespace FarmLease.Game.Tests.Services;
+
+/// <summary>The probe against the real server on loopback. Networks take real time: frames sleep a little.</summary>
+public sealed class OnlineProbeTests : IDisposable
+{
+    private const string Key = "probe-test-key";
+    private readonly ProbeServer server = new(Key, _ => { });
+    private HeadlessHost? host;
+
+    public void Dispose()
+    {
+        Probe()?.peer?.Dispose();
+        host?.Dispose();
+        server.Dispose();
+    }
+
+    private VelkorShow? Probe() => host?.Engine.FindLive<VelkorShow>();
+
+    private HeadlessHost Start(string address, string key = Key, int timeoutMs = 1000)
+    {
+        host = new HeadlessHost(engine => engine.Scenes.Register("Probe", root =>
+            root.NewChild("probe").With<VelkorShow>(v =>
+            {
+                v.serverAddress = address;
+                v.appId = key;
+            })));
+        host.Start("Probe");
+        Probe()!.peer!.DisconnectTimeout = timeoutMs;
+        return host;
+    }
+
+    private bool Until(Func<bool> condition, double seconds = 10)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end)
+        {
+            if (server.IsRunning)
+                server.Poll();
+            host!.RunFrames(1);
+            if (condition())
+                return true;
+            Thread.Sleep(5);
+        }
+        return condition();
+    }
+
+    private bool Logged(string line) => host!.Log.Contains(line);
+
+    private static int FreePort()
+    {
+        using var s = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)s.Client.LocalEndPoint!).Port;
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1")]
+    [InlineData("localhost")]
+    public void It_connects_with_the_right_key_and_logs_the_loss_when_the_server_stops_answering(string hostName)
+    {
+        Assert.True(server.Start(IPAddress.Loopback, 0));
+        Start($"{hostName}:{server.Port}", timeoutMs: 2500);
+        Assert.True(Until(() => Logged(VelkorShow.connectedText)));
+        Assert.Equal(1, server.ConnectedCount);
+
+        // Kept alive past the timeout while the server answers.
+        Until(() => false, 3.5);
+        Assert.Equal(RealtimeState.Connected, Probe()!.peer!.State);
+
+        server.Stop(sayGoodbye: false);
+        Assert.True(Until(() => Logged(VelkorShow.disconnectedText)));
+        Assert.False(Logged(VelkorShow.exceptionText));
+    }
+
+    [Fact]
+    public void Without_a_server_or_with_the_wrong_key_it_logs_the_failure_and_tries_no_more()
+    {
+        Start($"127.0.0.1:{FreePort()}");
+        Assert.True(Until(() => Probe()!.peer!.State == RealtimeState.Closed, 15));
+        Assert.True(Logged(VelkorShow.disconnectedText) || Logged(VelkorShow.exceptionText));
+        Assert.False(Logged(VelkorShow.connectedText));
+        Probe()!.peer!.Dispose();
+        host!.Dispose();
+
+        Assert.True(server.Start(IPAddress.Loopback, 0));
+        Start($"127.0.0.1:{server.Port}", key: "not-the-key");
+        Assert.True(Until(() => Logged(VelkorShow.disconnectedText)));
+        Assert.False(Logged(VelkorShow.connectedText));
+        Assert.Equal(1, server.Refused);
+        Assert.Equal(0, server.ConnectedCount);
+    }
+
+    [Theory]
+    [InlineData("no-port")]
+    [InlineData("127.0.0.1:0")]
+    [InlineData("127.0.0.1:70000")]
+    [InlineData("host.invalid:5056")]
+    public void A_bad_address_or_an_unknown_host_is_a_connection_exception(string address)
+    {
+        Start(address);
+        Assert.True(Until(() => Logged(VelkorShow.exceptionText)));
+        Assert.False(Logged(VelkorShow.connectedText));
+    }
+
+    [Fact]
+    public void Strangers_and_ten_thousand_malformed_datagrams_at_either_end_change_nothing()
+    {
+        Assert.True(server.Start(IPAddress.Loopback, 0));
+        Start($"127.0.0.1:{server.Port}", timeoutMs: 3000);
+        Assert.True(Until(() => Logged(VelkorShow.connectedText)));
+        var clientPort = Probe()!.peer!.LocalPort;
+
+        // Another peer of the same library asks the client for a connection: it is turned away.
+        var strangerEvents = new EventBasedNetListener();
+        var stranger = new NetManager(strangerEvents);
+        stranger.Start();
+        stranger.Connect(new IPEndPoint(IPAddress.Loopback, clientPort), Key);
+
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        var random = new Random(16);
+        using (var junk = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
+        {
+            for (var i = 0; i < 10_000; i++)
+            {
+                var datagram = new byte[random.Next(0, 700)];
+                random.NextBytes(datagram);
+                // Many start like the library's own packet kinds, to reach past the first check.
+                if (datagram.Length > 0 && i % 2 == 0)
+                    datagram[0] = (byte)(i % 20);
+                junk.Send(datagram, datagram.Length, new IPEndPoint(IPAddress.Loopback, i % 2 == 0 ? clientPort : server.Port));
+                if (i % 500 == 0)
+                    Until(() => true, 0);
+            }
+        }
+        Until(() => false, 1.5);
+        stranger.PollEvents();
+        Assert.Equal(0, stranger.ConnectedPeersCount);
+        stranger.Stop();
+
+        Assert.Equal(RealtimeState.Connected, Probe()!.peer!.State);
+        Assert.Equal(1, host!.Log.Count(VelkorShow.connectedText));
+        Assert.False(Logged(VelkorShow.disconnectedText));
+        Assert.Equal(1, server.ConnectedCount);
+        var after = GC.GetTotalMemory(forceFullCollection: true);
+        Assert.True(after - before < 32 * 1024 * 1024, $"memory grew by {after - before} bytes");
+    }
+}
