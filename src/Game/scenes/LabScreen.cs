@@ -31,7 +31,8 @@ public static class LabScreen
             [e => e.With<KexuetansuoRune>(), e => e.With<ShijianyaoshuiRune>()]),
         (LabGameName.gongjuName, "btn_kejigongju", "科技工具", "仓库 · 机械锄地", Palette.ButtonBlue,
             [e => e.With<CankuRune>(), e => e.With<JixiechudiRune>(), e => e.With<JixieshijianRune>()]),
-        (LabGameName.caiPanName, "btn_caopanshou", "操盘手", "转盘 · 银行 · 投资", Palette.ButtonOrange, []),
+        (LabGameName.caiPanName, "btn_caopanshou", "操盘手", "转盘 · 银行 · 投资", Palette.ButtonOrange,
+            [e => e.With<ChengxingRune>(), e => e.With<LixiRune>()]),
     ];
 
     public static void Build(Element matchRoot, Element hiddenHolder)
@@ -85,7 +86,7 @@ public static class LabScreen
             badge.NewChild("icon").At(30, 30, 160, 160).Picture(LabArt.IconOf(pictures[i]));
             UiKit.Text(b, "Text", t.title, 290, h / 2 - 90, w - 320, 90, 66, Palette.Cream, TextAlign.Left);
             UiKit.Text(b, "line", t.line, 290, h / 2 + 10, w - 320, 60, 30, Palette.Cream, TextAlign.Left);
-            UiKit.Text(b, "count", t.tiles.Length > 0 ? t.tiles.Length + " 项研究" : "研究室", 290, h / 2 + 70, w - 320, 50, 24,
+            UiKit.Text(b, "count", t.tiles.Length + " 项研究" + (t.page == LabGameName.caiPanName ? " · 研究室" : ""), 290, h / 2 + 70, w - 320, 50, 24,
                 Palette.Cream.WithAlpha(0.85f), TextAlign.Left);
         }
     }

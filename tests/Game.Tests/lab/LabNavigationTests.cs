@@ -50,6 +50,16 @@ public class LabNavigationTests
     }
 
     [Fact]
+    public void The_research_room_on_the_money_page_opens_the_bank_over_the_lab()
+    {
+        using var m = OpenLab();
+        m.Host.Click("btn_caopanshou");
+        m.Host.Click("btn_huanleyinghang");
+        Assert.Same(m.Hub.Element, m.Engine.FindLive<FarmLease.Game.Finance.Yinhang>()!.Element.Parent);
+        Assert.Equal(m.Hub.Element.Children[^1], m.Engine.FindLive<FarmLease.Game.Finance.Yinhang>()!.Element);
+    }
+
+    [Fact]
     public void A_tile_opens_the_study_panel_with_its_upgrade_and_shows_the_study_going_on_while_hidden()
     {
         using var m = OpenLab();

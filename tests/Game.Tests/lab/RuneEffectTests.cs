@@ -1,4 +1,5 @@
 using FarmLease.Game.Core;
+using FarmLease.Game.Finance;
 using FarmLease.Game.Lab;
 
 namespace FarmLease.Game.Tests.Lab;
@@ -18,6 +19,8 @@ public class RuneEffectTests
         { nameof(TuranggaishanRune), "7", "8" },
         { nameof(CankuRune), "300", "400" },
         { nameof(FarmRune), "2", "3" },
+        { nameof(ChengxingRune), "700000", "1200000" },
+        { nameof(LixiRune), "0.049999997", "0.04" },
     };
 
     private static string Target(MatchHost m, string rune) => rune switch
@@ -31,6 +34,8 @@ public class RuneEffectTests
         nameof(TuranggaishanRune) => Show(m.Kit.maxChunkNum),
         nameof(CankuRune) => Show(m.Hub.GetCangkuNumber()),
         nameof(FarmRune) => Show(m.Kit.allChunkNum),
+        nameof(ChengxingRune) => Show(m.Engine.FindLive<Yinhang>()!.alleduNumber),
+        nameof(LixiRune) => Show(m.Engine.FindLive<Yinhang>()!.interestNumber),
         _ => throw new ArgumentException(rune),
     };
 
@@ -84,6 +89,21 @@ public class RuneEffectTests
             var plot = p.GetComponent<land01>()!;
             Assert.Equal((4.8f, 12), (plot.crpsInterval, plot.jichuNumber));
         });
+    }
+
+    [Fact]
+    public void Only_the_first_study_of_the_interest_upgrade_lasts_30_ticks()
+    {
+        using var m = new MatchHost();
+        var r = Rune(m, nameof(LixiRune));
+        r.Study();
+        m.Frames(29, 1f);
+        Assert.True(r.isStudy);
+        m.Frames(1, 1f);
+        Assert.False(r.isStudy);
+        r.Study();
+        m.Frames(15, 1f);
+        Assert.Equal((false, 2), (r.isStudy, r.decidedStudies));
     }
 
     [Fact]
