@@ -66,26 +66,16 @@ public sealed class DesktopHost : IDisposable
             DrawStep = Draw,
         };
         register(Engine);
-        VideoService.For(Engine).Failure = VideoFailureSetting(Log);
+        VideoService.For(Engine).Failure = options.Video;
+        if (options.VideoWarning != null)
+            Log.Warn("videos: " + options.VideoWarning);
+        else if (options.Video != VideoFailure.None)
+            Log.Write($"videos: set to fail ({options.Video})");
         screenshotPath = options.Screenshot;
         screenshotFrame = options.Frames;
     }
 
     public GameEngine Engine { get; }
-
-    /// <summary>How the local videos fail, from FARMLEASE_VIDEO; a value not understood is logged and ignored.</summary>
-    private static VideoFailure VideoFailureSetting(Log log)
-    {
-        var text = Environment.GetEnvironmentVariable(VideoService.FailureVariable);
-        if (VideoService.TryParseFailure(text, out var failure))
-        {
-            if (failure != VideoFailure.None)
-                log.Write($"videos: {VideoService.FailureVariable}={text}");
-            return failure;
-        }
-        log.Write($"videos: {VideoService.FailureVariable}='{text}' is not none, load-fails, load-never or show-fails; videos work normally");
-        return VideoFailure.None;
-    }
 
     public Log Log { get; }
 

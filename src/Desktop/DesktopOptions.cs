@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using FarmLease.Platform.Ads;
 
 namespace FarmLease.Desktop;
 
@@ -67,6 +68,20 @@ public sealed class DesktopOptions
         Description = $"Diagnostic keys on (also {DiagnosticsVariable}=1): A logs the rank score, H adds 100, G takes 100",
     };
 
+    private static readonly Option<VideoFailure?> VideoOption = new("--video")
+    {
+        HelpName = "MODE",
+        Description = $"How the rewarded videos fail, to see the \"no video\" paths: none, load-fails, load-never, show-fails (also ${VideoService.FailureVariable})",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (VideoService.TryParseFailure(text, out var failure) && text.Length > 0)
+                return failure;
+            r.AddError($"--video needs none, load-fails, load-never or show-fails, not '{text}'");
+            return null;
+        },
+    };
+
     private static readonly Option<bool> VerboseOption = new("--verbose")
     {
         Description = "Print the whole log on the terminal, not only warnings and errors",
@@ -88,6 +103,11 @@ public sealed class DesktopOptions
 
     public bool Verbose { get; init; }
 
+    public VideoFailure Video { get; init; }
+
+    /// <summary>Set when the video variable holds something not understood (then videos work normally).</summary>
+    public string? VideoWarning { get; init; }
+
     /// <summary>The option's value as a whole number of at least <paramref name="min"/>; an error otherwise.</summary>
     private static int? WholeNumber(ArgumentResult result, int min, string what)
     {
@@ -104,7 +124,7 @@ public sealed class DesktopOptions
     {
         var root = new RootCommand("租地农场 (FarmLease), a farm-lease business game")
         {
-            DataDirOption, FontOption, SeedOption, SceneOption, ScreenshotOption, FramesOption, DiagnosticsOption, VerboseOption,
+            DataDirOption, FontOption, SeedOption, SceneOption, ScreenshotOption, FramesOption, DiagnosticsOption, VerboseOption, VideoOption,
         };
         foreach (var help in root.Options.OfType<HelpOption>())
         {
@@ -115,17 +135,25 @@ public sealed class DesktopOptions
     }
 
     /// <summary>The options a parse found; <paramref name="environment"/> supplies the variables.</summary>
-    public static DesktopOptions From(ParseResult result, Func<string, string?> environment) => new()
+    public static DesktopOptions From(ParseResult result, Func<string, string?> environment)
     {
-        DataDir = result.GetValue(DataDirOption),
-        Font = result.GetValue(FontOption),
-        Seed = result.GetValue(SeedOption),
-        Scene = result.GetValue(SceneOption),
-        Screenshot = result.GetValue(ScreenshotOption),
-        Frames = result.GetValue(FramesOption),
-        Diagnostics = result.GetValue(DiagnosticsOption) || environment(DiagnosticsVariable) == "1",
-        Verbose = result.GetValue(VerboseOption),
-    };
+        var variable = environment(VideoService.FailureVariable);
+        var fromVariable = VideoService.TryParseFailure(variable, out var failure);
+        return new DesktopOptions
+        {
+            DataDir = result.GetValue(DataDirOption),
+            Font = result.GetValue(FontOption),
+            Seed = result.GetValue(SeedOption),
+            Scene = result.GetValue(SceneOption),
+            Screenshot = result.GetValue(ScreenshotOption),
+            Frames = result.GetValue(FramesOption),
+            Diagnostics = result.GetValue(DiagnosticsOption) || environment(DiagnosticsVariable) == "1",
+            Verbose = result.GetValue(VerboseOption),
+            Video = result.GetValue(VideoOption) ?? failure,
+            VideoWarning = fromVariable || result.GetValue(VideoOption) != null ? null
+            : $"{VideoService.FailureVariable}='{variable}' is not none, load-fails, load-never or show-fails; videos work normally",
+        };
+    }
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they are not understood.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)

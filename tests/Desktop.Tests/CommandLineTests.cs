@@ -1,3 +1,5 @@
+using FarmLease.Platform.Ads;
+
 namespace FarmLease.Desktop.Tests;
 
 /// <summary>The window program's command line, and what it says without a display.</summary>
@@ -8,6 +10,7 @@ public sealed class CommandLineTests
     [InlineData(2, "Required argument missing for option: '--frames'", "--frames")]
     [InlineData(2, "--seed needs a whole number, not 'many'", "--seed", "many")]
     [InlineData(2, "--frames needs a number of at least 1, not '0'", "--frames=0")]
+    [InlineData(2, "--video needs none, load-fails, load-never or show-fails, not 'sometimes'", "--video", "sometimes")]
     [InlineData(0, "", "--help")]
     public void Options_that_are_not_understood_print_the_error_and_the_help_and_exit_2(int exitCode, string error, params string[] args)
     {
@@ -47,6 +50,22 @@ public sealed class CommandLineTests
         Assert.Empty(parsed.Errors);
         var options = DesktopOptions.From(parsed, name => name == DesktopOptions.DiagnosticsVariable ? variable : null);
         Assert.Equal((diagnostics, verbose), (options.Diagnostics, options.Verbose));
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, VideoFailure.None, false)]
+    [InlineData(new[] { "--video", "load-fails" }, null, VideoFailure.LoadFails, false)]
+    [InlineData(new[] { "--video=load-never" }, null, VideoFailure.LoadNeverFinishes, false)]
+    [InlineData(new string[0], "show-fails", VideoFailure.ShowFails, false)]
+    [InlineData(new[] { "--video", "none" }, "load-fails", VideoFailure.None, false)]
+    [InlineData(new string[0], "sometimes", VideoFailure.None, true)]
+    public void Video_failures_come_from_the_option_or_else_the_variable(string[] args, string? variable, VideoFailure video, bool warned)
+    {
+        var parsed = DesktopOptions.Command().Parse(args);
+        Assert.Empty(parsed.Errors);
+        var options = DesktopOptions.From(parsed, name => name == VideoService.FailureVariable ? variable : null);
+        Assert.Equal(video, options.Video);
+        Assert.Equal(warned, options.VideoWarning != null);
     }
 
     [Theory]
