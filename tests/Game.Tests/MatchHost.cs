@@ -14,13 +14,17 @@ public sealed class MatchHost : IDisposable
     /// <param name="withResult">keeps the scene's result panel; without it the match end has nowhere to go.</param>
     /// <param name="leaseChosen">puts the lease-choice panel away at once, so the farm can be clicked.</param>
     /// <param name="diagnostics">as if started with --diagnostics, so the diagnostic keys work.</param>
-    public MatchHost(int seed = 1, int startFrames = 3, bool withResult = false, bool leaseChosen = true, bool diagnostics = false)
+    /// <param name="without">another element of the scene to leave out, to see the match go on without it.</param>
+    public MatchHost(int seed = 1, int startFrames = 3, bool withResult = false, bool leaseChosen = true, bool diagnostics = false,
+        string? without = null)
     {
         Host = GameHost.Create(seed, diagnostics);
         Host.Engine.Scenes.Register(withoutResultScene, root =>
         {
             RankScene.Build(root);
             root.SelfAndDescendants().First(e => e.Name == RankSceneResult.panelName).Destroy();
+            if (without != null)
+                root.SelfAndDescendants().First(e => e.Name == without).Destroy();
         });
         Host.Start(withResult ? SceneName.rankSceneName : withoutResultScene);
         if (leaseChosen)
@@ -47,6 +51,9 @@ public sealed class MatchHost : IDisposable
     public land01 Plot(int chunk = 0, int plot = 0) => Chunk(chunk).landLists[plot].GetComponent<land01>()!;
 
     public string Notice => Hub.tishiTx!.Text;
+
+    /// <summary>The toast's message while it is on screen, else null.</summary>
+    public string? Toast => Host.FindShown(MessageToast.toastName) == null ? null : Host.Label("missTX");
 
     public void Frames(int n, float dt = 1f / 60f) => Host.RunFrames(n, dt);
 

@@ -33,9 +33,6 @@ public sealed class SetzuqiMaxManager : Component
 
     public Goggg? gg;
 
-    /// <summary>The panel's own message line ("tipTx"), used while the match has no toast.</summary>
-    public TextLabel? tipTx;
-
     /// <summary>The player's gold on the panel ("goldTx"), so the price can be weighed.</summary>
     public TextLabel? goldTx;
 
@@ -65,7 +62,6 @@ public sealed class SetzuqiMaxManager : Component
         m2 = FindLive<Music2>();
         sm = FindLive<MissShowManager>();
         gg = FindLive<Goggg>();
-        tipTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "tipTx");
         goldTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "goldTx");
     }
 
@@ -155,18 +151,7 @@ public sealed class SetzuqiMaxManager : Component
     // lease is handed out for free.
     private bool GoldLoaded() => gd != null && gd.data != null;
 
-    // Until the match has its toast, the message goes on the panel's own line (and the log).
-    private void Tell(string text)
-    {
-        if (sm != null)
-        {
-            sm.ShowMiss(text);
-            return;
-        }
-        Engine.Log.Write(text);
-        if (tipTx != null)
-            tipTx.Text = text;
-    }
+    private void Tell(string text) => sm?.ShowMiss(text);
 
     private void Grant(int periods, int money)
     {

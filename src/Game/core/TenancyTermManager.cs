@@ -56,13 +56,7 @@ public sealed class TenancyTermManager : Component
         yearNum++;
         dm?.AddYear();
         if (dataNum == warningPeriods)
-        {
-            // Until the match has its toast, the warning goes to the log so it is not lost.
-            if (ms != null)
-                ms.ShowMiss(warningText);
-            else
-                Engine.Log.Write(warningText);
-        }
+            ms?.ShowMiss(warningText);
         if (dataNum <= 0)
         {
             dataNum = 0;

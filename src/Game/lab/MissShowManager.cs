@@ -1,11 +1,53 @@
+using FarmLease.Game.Core;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Lab;
 
-/// <summary>The message toast. (Its display arrives with the research lab.)</summary>
+/// <summary>
+/// The message toast of the match: shows a text over everything for 2.4 seconds. Each message
+/// starts its own timer and none is cancelled, so the first timer to end hides whatever shows.
+/// </summary>
 public sealed class MissShowManager : Component
 {
-    public void ShowMiss(string text)
+    public const float showSeconds = 2.4f;
+
+    public TextLabel? misTx;
+    public Element? nowParentTF;
+    public Element? hideParentTF;
+
+    protected override void OnFirstActive() => Wire();
+
+    private void Wire()
     {
+        misTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "missTX");
+        nowParentTF = FindLive<RankManager>()?.Element;
+        hideParentTF = FindLive<HideParent>()?.Element;
+    }
+
+    public void ShowMiss(string _str)
+    {
+        // A message can come before the toast's first frame (from another component's start).
+        if (misTx == null && nowParentTF == null)
+            Wire();
+        if (misTx != null)
+            misTx.Text = _str;
+        if (nowParentTF != null)
+            Element.SetParent(nowParentTF);
+        StartSequence(HideLater());
+    }
+
+    // Panels opened after the message would cover it: the toast stays the match root's last child.
+    protected override void OnFrame()
+    {
+        if (nowParentTF != null && Element.Parent == nowParentTF && nowParentTF.Children[^1] != Element)
+            Element.SetParent(nowParentTF);
+    }
+
+    private IEnumerator<Wait?> HideLater()
+    {
+        yield return Wait.Seconds(showSeconds);
+        if (hideParentTF != null)
+            Element.SetParent(hideParentTF);
     }
 }

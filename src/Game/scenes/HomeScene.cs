@@ -12,10 +12,12 @@ public static class HomeScene
         var canvas = UiKit.Canvas(root, "Canvas", Palette.Sky);
         UiKit.Fields(canvas);
         PlayerElements.Stores(canvas, gold: true, diamond: true, go: true);
+        SceneSounds.Music(canvas);
         canvas.NewChild("timeManager").With<TimeManager>();
         // The home panel is created under the panel loader's element: the manager sits there
-        // too, so its lookups below its own element reach the panel's labels.
-        UiKit.PanelRoot(canvas).With<AudioSource>().With<HomeGameManager>();
+        // too, so its lookups below its own element reach the panel's labels. Its audio source
+        // is the restore button's press sound.
+        UiKit.PanelRoot(canvas).With<AudioSource>(SceneSounds.Press).With<HomeGameManager>();
         UiKit.HiddenHolder(canvas);
         ServiceTemplates.Videos(root);
     }

@@ -22,6 +22,7 @@ public static class RankScene
     public static void Build(Element root)
     {
         var canvas = UiKit.Canvas(root, "Canvas", Palette.Meadow);
+        SceneSounds.Match(canvas);
         var matchRoot = canvas.NewChild(matchRootName).At(0, 0, UiKit.CanvasWidth, UiKit.CanvasHeight).With<RankManager>();
         Backdrop(matchRoot);
         TopBar(matchRoot);
@@ -34,7 +35,9 @@ public static class RankScene
         ChunkArea(matchRoot);
         MarketBoard.Build(matchRoot);
         RankSceneLease.Build(canvas, matchRoot);
-        UiKit.PanelRoot(canvas);
+        // Panels the loader opens sit in the match root, so the panels shown there after them
+        // (result, settings, lab, bank) and the toast, which stays its last child, are drawn above them.
+        UiKit.PanelRoot(matchRoot);
         var hidden = UiKit.HiddenHolder(canvas);
         RankSceneResult.Build(hidden);
         BankPanels.Build(hidden);
@@ -42,6 +45,8 @@ public static class RankScene
         WheelPanel.Build(hidden);
         DoublePrizePanel.Build(hidden);
         LabScreen.Build(matchRoot, hidden);
+        RankSceneSettings.Build(hidden);
+        MessageToast.Build(hidden);
         ServiceTemplates.Videos(root);
     }
 

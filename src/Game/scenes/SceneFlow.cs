@@ -1,3 +1,4 @@
+using FarmLease.Game.Art.Sounds;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -8,6 +9,7 @@ public static class SceneFlow
 {
     public static void Register(GameEngine engine)
     {
+        GameSounds.PrepareInBackground();
         engine.Scenes.Register(SceneName.laodingSceneName, LoadingScene.Build);
         engine.Scenes.Register(SceneName.homeSceneName, HomeScene.Build);
         engine.Scenes.Register(SceneName.rankLoadingSceneName, RankLoadingScene.Build);

@@ -1,12 +1,6 @@
-using FarmLease.Platform.Engine;
-
 namespace FarmLease.Game.Shell;
 
-/// <summary>A sound of the match. (Its clip and audio source arrive with the audio settings.)</summary>
-public sealed class Music1 : Component
+/// <summary>The background music: it starts and loops by its audio source's own settings; the music slider sets its volume.</summary>
+public sealed class Music1 : SoundBase
 {
-    public void Plays()
-    {
-    }
-
 }

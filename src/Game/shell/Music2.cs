@@ -1,11 +1,6 @@
-using FarmLease.Platform.Engine;
-
 namespace FarmLease.Game.Shell;
 
-/// <summary>The click sound. (Its sound arrives with the audio settings.)</summary>
-public sealed class Music2 : Component
+/// <summary>The click sound of the match's buttons; the effects slider sets its volume.</summary>
+public sealed class Music2 : SoundBase
 {
-    public void Plays()
-    {
-    }
 }

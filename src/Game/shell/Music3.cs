@@ -1,15 +1,7 @@
-using FarmLease.Platform.Engine;
-
 namespace FarmLease.Game.Shell;
 
-/// <summary>A sound of the match. (Its clip and audio source arrive with the audio settings.)</summary>
-public sealed class Music3 : Component
+/// <summary>The prize wheel's spinning sound: started with every spin, stopped at its end.</summary>
+public sealed class Music3 : SoundBase
 {
-    public void Plays()
-    {
-    }
-
-    public void Stops()
-    {
-    }
+    public void Stops() => audios?.Stop();
 }

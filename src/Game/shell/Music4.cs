@@ -1,15 +1,7 @@
-using FarmLease.Platform.Engine;
-
 namespace FarmLease.Game.Shell;
 
-/// <summary>A sound of the match. (Its clip and audio source arrive with the audio settings.)</summary>
-public sealed class Music4 : Component
+/// <summary>The prize wheel's big-prize fanfare: played at the end of a spin, stopped by the next spin.</summary>
+public sealed class Music4 : SoundBase
 {
-    public void Plays()
-    {
-    }
-
-    public void Stops()
-    {
-    }
+    public void Stops() => audios?.Stop();
 }

@@ -1,12 +1,6 @@
-using FarmLease.Platform.Engine;
-
 namespace FarmLease.Game.Shell;
 
-/// <summary>A sound of the match. (Its clip and audio source arrive with the audio settings.)</summary>
-public sealed class MusicAnxia : Component
+/// <summary>A press sound; nothing in the match plays it.</summary>
+public sealed class MusicAnxia : SoundBase
 {
-    public void Plays()
-    {
-    }
-
 }

@@ -1,8 +1,70 @@
+using FarmLease.Game.Core;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Shell;
 
-/// <summary>The settings panel. (Its controls arrive with the audio settings.)</summary>
+/// <summary>
+/// The settings panel of the match: its two sliders set the music and click volumes every
+/// frame, shown or hidden; continue closes it and restarts the clock; return ends the match.
+/// </summary>
 public sealed class SetManager : Component
 {
+    public Button? jixuBtn;
+    public Button? retrunBtn;
+    public Element? hidePar;
+    public Element? thisTF;
+    public RankManager? rm;
+    public Music2? m2;
+    public Slider? yx;
+    public Music1? m1;
+    public Slider? yy;
+
+    protected override void OnFirstActive()
+    {
+        m2 = FindLive<Music2>();
+        yx = TransformFindHelper.FindComponentByName<Slider>(Element, "yinxiaoSlider");
+        yy = TransformFindHelper.FindComponentByName<Slider>(Element, "yinyueSlider");
+        m1 = FindLive<Music1>();
+        hidePar = FindLive<HideParent>()?.Element;
+        thisTF = FindLive<RankManager>()?.Element;
+        if (thisTF != null)
+            rm = thisTF.GetComponent<RankManager>();
+        jixuBtn = TransformFindHelper.FindComponentByName<Button>(Element, "jixuTx");
+        retrunBtn = TransformFindHelper.FindComponentByName<Button>(Element, "reTurnTx");
+        jixuBtn?.AddClickHandler(OnjixuClick);
+        retrunBtn?.AddClickHandler(OnreturnClick);
+    }
+
+    protected override void OnFrame() => Show();
+
+    /// <summary>The sliders are the only source of the two volumes in the match.</summary>
+    public void Show()
+    {
+        if (yx != null && m2 != null)
+            m2.Setvalue(yx.Value);
+        if (yy != null && m1 != null)
+            m1.Setvalue(yy.Value);
+    }
+
+    public void OnjixuClick()
+    {
+        m2?.Plays();
+        if (hidePar == null)
+            return;
+        Element.SetParent(hidePar);
+        if (rm == null)
+            return;
+        rm.SethoroIsRun(true);
+        rm.SetCropIsCreate(true);
+    }
+
+    /// <summary>Ends the match as a victory through the result panel; the clock stays stopped.</summary>
+    public void OnreturnClick()
+    {
+        m2?.Plays();
+        if (hidePar == null)
+            return;
+        Element.SetParent(hidePar);
+        rm?.Shengli();
+    }
 }

@@ -1,6 +1,6 @@
 namespace FarmLease.Platform.Engine;
 
-/// <summary>Plays a sound clip: play, stop, volume 0..1, loop.</summary>
+/// <summary>Plays a sound clip: play, stop, volume 0..1, loop, and play by itself when it starts.</summary>
 public sealed class AudioSource : Component
 {
     private float volume = 1f;
@@ -17,7 +17,7 @@ public sealed class AudioSource : Component
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            if (Element.Engine != null)
+            if (OnLiveElement)
                 Engine.Audio.Update(this);
         }
     }
@@ -28,23 +28,35 @@ public sealed class AudioSource : Component
         set
         {
             loop = value;
-            if (Element.Engine != null)
+            if (OnLiveElement)
                 Engine.Audio.Update(this);
         }
     }
 
-    public bool IsPlaying => Element.Engine != null && !IsDestroyed && Engine.Audio.IsPlaying(this);
+    /// <summary>Plays the clip when the source first becomes active (background music starts so).</summary>
+    public bool PlayOnStart { get; set; }
+
+    // Set up before it is added to an element, a source has no element yet.
+    private bool OnLiveElement => Element is { Engine: not null };
+
+    public bool IsPlaying => OnLiveElement && !IsDestroyed && Engine.Audio.IsPlaying(this);
+
+    protected internal override void OnFirstActive()
+    {
+        if (PlayOnStart)
+            Play();
+    }
 
     public void Play()
     {
         PlayCount++;
-        if (Clip != null && Element.Engine != null)
+        if (Clip != null && OnLiveElement)
             Engine.Audio.Play(this);
     }
 
     public void Stop()
     {
-        if (Element.Engine != null)
+        if (OnLiveElement)
             Engine.Audio.Stop(this);
     }
 }

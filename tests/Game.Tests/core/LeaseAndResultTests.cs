@@ -52,8 +52,7 @@ public class LeaseAndResultTests
             Assert.Equal(TenancyTermManager.startPeriods, term.dataNum);
             Assert.NotNull(m.Host.FindShown(RankSceneLease.panelName));
             var message = button == "2btn" ? SetzuqiMaxManager.noGoldText : SetzuqiMaxManager.noVideoText;
-            Assert.True(m.Host.Log.Contains(message));
-            Assert.Equal(message, m.Host.Label("tipTx")); // no toast in the match yet: the panel says it
+            Assert.Equal(message, m.Toast);
             Assert.Equal("当前金币 " + gold, m.Host.Label("goldTx"));
         }
     }
@@ -65,9 +64,9 @@ public class LeaseAndResultTests
         m.Host.Click("1btn");
         m.Hub.AddGold(10_000_000); // rent is paid on time
         m.Closes(21);
-        Assert.False(m.Host.Log.Contains(TenancyTermManager.warningText));
+        Assert.Null(m.Toast);
         m.Closes(1);
-        Assert.Equal(1, m.Host.Log.Count(TenancyTermManager.warningText));
+        Assert.Equal(TenancyTermManager.warningText, m.Toast);
         Assert.Equal("3", m.Host.Label("dataTx"));
         m.Closes(2);
         Assert.False(Result(m).isAdd);

@@ -1,5 +1,6 @@
 using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
+using FarmLease.Game.Scenes;
 
 namespace FarmLease.Game.Tests.Core;
 
@@ -99,7 +100,7 @@ public class RankManagerResearchTests
     [Fact]
     public void Missing_later_components_leave_their_calls_doing_nothing()
     {
-        using var m = new MatchHost();
+        using var m = new MatchHost(without: RankSceneSettings.panelName);
         Assert.NotNull(m.Hub.yh); // the bank waits under the hidden holder, where the hub finds it
         Assert.Null(m.Hub.setTF);
         m.Host.Click("setBtn");

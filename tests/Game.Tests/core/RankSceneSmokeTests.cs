@@ -48,6 +48,11 @@ public class RankSceneSmokeTests
     [InlineData("tudiPrefabs", "btn_lands", typeof(Button))]
     [InlineData("land", "imgJI", null)]
     [InlineData("land", "jiqiTx", typeof(TextLabel))]
+    [InlineData("setPanel", "jixuTx", typeof(Button))]
+    [InlineData("setPanel", "reTurnTx", typeof(Button))]
+    [InlineData("setPanel", "yinxiaoSlider", typeof(Slider))]
+    [InlineData("setPanel", "yinyueSlider", typeof(Slider))]
+    [InlineData("missShow", "missTX", typeof(TextLabel))]
     public void Looked_up_names_exist_in_the_scene_and_templates(string below, string name, Type? component)
     {
         using var m = new MatchHost();

@@ -83,4 +83,15 @@ public class CankuManagerTests
         m.Frames(1);
         Assert.True(m.Plot().isShow);
     }
+
+    [Fact]
+    public void A_full_warehouse_says_so_every_10_seconds()
+    {
+        using var m = new MatchHost();
+        m.Hub.AddCropsNumber(CropType.maize, 250);
+        m.Host.RunSeconds(9.9f);
+        Assert.Null(m.Toast);
+        m.Host.RunSeconds(0.2f);
+        Assert.Equal(CankuManager.fullText, m.Toast);
+    }
 }

@@ -109,7 +109,7 @@ public sealed class RewardedVideoTests
         }
         m.Host.RunSeconds(1f);
         Assert.Same(first, Video(m));
-        Assert.Equal(SetzuqiMaxManager.noVideoText, m.Host.Label("tipTx"));
+        Assert.Equal(SetzuqiMaxManager.noVideoText, m.Toast);
 
         VideoService.For(m.Engine).Failure = VideoFailure.None;
         m.Host.Click("3btn");

@@ -39,7 +39,7 @@ public class GuideTests
     {
         Assert.Equal(Goto.pageCount, GuideScene.Pages.Length);
         Assert.All(GuideScene.Pages, p => Assert.InRange(p.Lines.Length, 2, 4));
-        var pictures = Enumerable.Range(0, Goto.pageCount).Select(Art.GuideArt.Page).ToList();
+        var pictures = Enumerable.Range(0, Goto.pageCount).Select(FarmLease.Game.Art.GuideArt.Page).ToList();
         Assert.Equal(Goto.pageCount, pictures.Distinct().Count());
         // Drawn, not blank: many colours in each.
         Assert.All(pictures, p => Assert.True(Colours(p) > 40, p.Name + " looks blank"));
