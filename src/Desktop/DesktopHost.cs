@@ -29,11 +29,29 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and builds the engine. Throws <see cref="NoDisplayException"/> when no window can be had.</summary>
     public DesktopHost(DesktopOptions options, Action<GameEngine> register, bool throttle = true)
     {
-        OpenWindow(throttle && options.Screenshot == null);
+        var mended = EnvironmentPaths.Mend();
         var dataDir = DataFolder.Resolve(options.DataDir);
+        var data = new DataFolder(dataDir);
+        // Before the window opens: a second game on the same folder stops here, saying so.
+        FolderLock = DataFolderLock.Take(data);
+        try
+        {
+            OpenWindow(throttle && options.Screenshot == null);
+        }
+        catch
+        {
+            FolderLock.Dispose();
+            throw;
+        }
+        // Writes a crash cut short left their temporary files; no other game can be writing now.
+        data.RemoveStaleTemporaryFiles();
         // The terminal gets what the player should know; the file keeps the whole story.
         Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: options.Verbose) { EchoWarnings = true };
         Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
+        foreach (var line in mended)
+            Log.Warn(line);
+        if (!FolderLock.Held)
+            Log.Warn("data folder: not locked: " + FolderLock.Problem);
 
         var choice = FontLocator.Locate(options.Font, Log.Warn);
         FontChoice = choice;
@@ -54,7 +72,7 @@ public sealed class DesktopHost : IDisposable
         {
             Random = new RandomSource(options.Seed),
             Log = Log,
-            Data = new DataFolder(dataDir),
+            Data = data,
             Assets = ShippedAssets.NextToExecutable(),
             Audio = Audio,
             Input = Input,
@@ -76,6 +94,9 @@ public sealed class DesktopHost : IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>The hold on the data folder, for the whole run.</summary>
+    public DataFolderLock FolderLock { get; }
 
     public Log Log { get; }
 
@@ -234,5 +255,6 @@ public sealed class DesktopHost : IDisposable
             Raylib.UnloadRenderTexture(canvasTexture);
         Raylib.CloseWindow();
         Log.Dispose();
+        FolderLock.Dispose();
     }
 }

@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using FarmLease.Game.Scenes;
 using FarmLease.Platform.Ads;
 
 namespace FarmLease.Desktop;
@@ -86,6 +87,27 @@ public sealed class DesktopOptions
     {
         Description = "Print the whole log on the terminal, not only warnings and errors",
     };
+
+    static DesktopOptions()
+    {
+        // Checked here, before any window opens: an empty folder is a mistake, not the default.
+        DataDirOption.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value))
+                r.AddError("--data-dir needs a folder, not an empty value");
+        });
+        FontOption.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value))
+                r.AddError("--font needs a file, not an empty value");
+        });
+        SceneOption.Validators.Add(r =>
+        {
+            var name = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (name != null && !SceneFlow.SceneNames.Contains(name))
+                r.AddError($"unknown scene '{name}' (one of {string.Join(", ", SceneFlow.SceneNames)})");
+        });
+    }
 
     public string? DataDir { get; init; }
 

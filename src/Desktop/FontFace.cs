@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using FarmLease.Platform.Engine;
 
 namespace FarmLease.Desktop;
 
@@ -30,52 +31,131 @@ public sealed class FontFace
     /// <summary>"ttf" or "otf", the kind raylib is told the bytes are.</summary>
     public string FileType => BinaryPrimitives.ReadUInt32BigEndian(Data) == 0x4F54544F ? ".otf" : ".ttf"; // 'OTTO' = CFF outlines
 
-    public static FontFace Load(string path, int index = 0) => FromBytes(File.ReadAllBytes(path), path, index);
+    /// <summary>
+    /// Larger than any real font file (the biggest CJK collections are about 30 MB): a file past
+    /// this is not read, so /dev/zero or a huge file cannot fill the memory.
+    /// </summary>
+    public const long MaxFileBytes = 60L * 1024 * 1024;
+
+    /// <summary>
+    /// Reads a font file: a regular file of a sane size only (never a FIFO, a device or a link's
+    /// loop), each table checked to lie inside it. Throws <see cref="InvalidDataException"/> or
+    /// <see cref="IOException"/> saying what is wrong.
+    /// </summary>
+    public static FontFace Load(string path, int index = 0)
+    {
+        byte[] bytes;
+        using (var fs = OpenRegular(path))
+        {
+            if (fs.Length > MaxFileBytes)
+                throw new InvalidDataException($"{path} is {fs.Length / (1024 * 1024)} MB, larger than any font ({MaxFileBytes / (1024 * 1024)} MB at most)");
+            bytes = new byte[fs.Length];
+            fs.ReadExactly(bytes);
+        }
+        return FromBytes(bytes, path, index);
+    }
+
+    /// <summary>Opens the file only when it is a regular one, following a link the player chose but never blocking on what is behind it.</summary>
+    private static FileStream OpenRegular(string path)
+    {
+        var full = System.IO.Path.GetFullPath(path);
+        var target = SafeFile.Kind(full) == FileKind.SymbolicLink ? new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName : full;
+        if (target == null)
+            throw new IOException($"{path} is a link that leads nowhere");
+        return SafeFile.OpenRead(target);
+    }
 
     public static FontFace FromBytes(byte[] file, string path, int index = 0)
     {
-        if (file.Length < 12)
-            throw new InvalidDataException($"{path} is too short to be a font.");
-        var tag = BinaryPrimitives.ReadUInt32BigEndian(file);
-        if (tag != 0x74746366) // 'ttcf'
-            return new FontFace(file, path, 0);
-        var count = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(8));
-        if (index < 0 || index >= count)
-            throw new InvalidDataException($"{path} holds {count} faces, not a face number {index}.");
-        var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(12 + 4 * index));
-        return new FontFace(CutFace(file, offset), path, index);
+        try
+        {
+            if (file.Length < 12)
+                throw new InvalidDataException($"{path} is too short to be a font.");
+            var tag = BinaryPrimitives.ReadUInt32BigEndian(file);
+            if (tag != 0x74746366) // 'ttcf'
+            {
+                CheckTables(file, 0, path);
+                return new FontFace(file, path, 0);
+            }
+            var count = U32(file, 8, path);
+            if (index < 0 || index >= count)
+                throw new InvalidDataException($"{path} holds {count} faces, not a face number {index}.");
+            var offset = U32(file, 12 + 4L * index, path);
+            return new FontFace(CutFace(file, offset, path), path, index);
+        }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException or OverflowException)
+        {
+            // Every read is checked; this is the guard for one that was missed.
+            throw new InvalidDataException($"{path} is damaged: {e.Message}", e);
+        }
     }
 
-    /// <summary>Copies the face whose table directory starts at <paramref name="dirOffset"/> into a font of its own.</summary>
-    private static byte[] CutFace(byte[] file, int dirOffset)
+    /// <summary>
+    /// Copies the face whose table directory starts at <paramref name="dirOffset"/> into a font of
+    /// its own, every table checked to lie inside the file.
+    /// </summary>
+    private static byte[] CutFace(byte[] file, long dirOffset, string path)
     {
-        var src = file.AsSpan();
-        var numTables = BinaryPrimitives.ReadUInt16BigEndian(src[(dirOffset + 4)..]);
-        var headerSize = 12 + 16 * numTables;
-        var total = headerSize;
-        for (var i = 0; i < numTables; i++)
-        {
-            var rec = dirOffset + 12 + 16 * i;
-            total += Align4((int)BinaryPrimitives.ReadUInt32BigEndian(src[(rec + 12)..]));
-        }
+        var numTables = U16(file, dirOffset + 4, path);
+        long headerSize = 12 + 16L * numTables;
+        var total = headerSize + CheckTables(file, dirOffset, path);
+        if (total > MaxFileBytes)
+            throw new InvalidDataException($"{path} has a face larger than any font.");
         var dst = new byte[total];
-        src.Slice(dirOffset, 12).CopyTo(dst);
+        file.AsSpan((int)dirOffset, 12).CopyTo(dst);
         var at = headerSize;
         for (var i = 0; i < numTables; i++)
         {
-            var rec = dirOffset + 12 + 16 * i;
-            var tableOffset = (int)BinaryPrimitives.ReadUInt32BigEndian(src[(rec + 8)..]);
-            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(src[(rec + 12)..]);
+            var rec = (int)(dirOffset + 12 + 16L * i);
+            var tableOffset = U32(file, rec + 8, path);
+            var length = U32(file, rec + 12, path);
             var outRec = 12 + 16 * i;
-            src.Slice(rec, 16).CopyTo(dst.AsSpan(outRec));
+            file.AsSpan(rec, 16).CopyTo(dst.AsSpan(outRec));
             BinaryPrimitives.WriteUInt32BigEndian(dst.AsSpan(outRec + 8), (uint)at);
-            src.Slice(tableOffset, length).CopyTo(dst.AsSpan(at));
+            file.AsSpan((int)tableOffset, (int)length).CopyTo(dst.AsSpan((int)at));
             at += Align4(length);
         }
         return dst;
     }
 
-    private static int Align4(int n) => (n + 3) & ~3;
+    /// <summary>Checks that the directory and every table of a face lie inside the file; returns the tables' padded size.</summary>
+    private static long CheckTables(byte[] file, long dirOffset, string path)
+    {
+        var numTables = U16(file, dirOffset + 4, path);
+        if (numTables == 0)
+            throw new InvalidDataException($"{path} has a face without tables.");
+        Check(file, dirOffset, 12 + 16L * numTables, path, "table directory");
+        long total = 0;
+        for (var i = 0; i < numTables; i++)
+        {
+            var rec = dirOffset + 12 + 16L * i;
+            var tableOffset = U32(file, rec + 8, path);
+            var length = U32(file, rec + 12, path);
+            Check(file, tableOffset, length, path, "table");
+            total += Align4(length);
+        }
+        return total;
+    }
+
+    private static void Check(byte[] data, long offset, long length, string path, string what)
+    {
+        if (offset < 0 || length < 0 || offset + length > data.Length)
+            throw new InvalidDataException($"{path} is damaged: a {what} at {offset} of {length} bytes lies outside its {data.Length} bytes.");
+    }
+
+    private static long U32(byte[] data, long at, string path)
+    {
+        Check(data, at, 4, path, "field");
+        return BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan((int)at));
+    }
+
+    private static int U16(byte[] data, long at, string path)
+    {
+        Check(data, at, 2, path, "field");
+        return BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan((int)at));
+    }
+
+    private static long Align4(long n) => (n + 3) & ~3L;
 
     /// <summary>Whether the face maps the codepoint to a real glyph (not the missing-glyph box).</summary>
     public bool HasGlyph(int codepoint) => GlyphIndex(codepoint) > 0;
@@ -107,29 +187,29 @@ public sealed class FontFace
 
     private void ReadCmap()
     {
-        var d = Data.AsSpan();
-        var numTables = BinaryPrimitives.ReadUInt16BigEndian(d[4..]);
-        var cmap = -1;
+        var d = Data;
+        var numTables = U16(d, 4, Path);
+        long cmap = -1;
         for (var i = 0; i < numTables; i++)
         {
-            var rec = 12 + 16 * i;
-            if (BinaryPrimitives.ReadUInt32BigEndian(d[rec..]) == 0x636D6170) // 'cmap'
-                cmap = (int)BinaryPrimitives.ReadUInt32BigEndian(d[(rec + 8)..]);
+            var rec = 12 + 16L * i;
+            if (U32(d, rec, Path) == 0x636D6170) // 'cmap'
+                cmap = U32(d, rec + 8, Path);
         }
         if (cmap < 0)
             throw new InvalidDataException($"{Path} has no character map.");
         // Prefer the full-Unicode map (format 12), else the basic-plane one (format 4).
-        int best4 = -1, best12 = -1;
-        var subtables = BinaryPrimitives.ReadUInt16BigEndian(d[(cmap + 2)..]);
+        long best4 = -1, best12 = -1;
+        var subtables = U16(d, cmap + 2, Path);
         for (var i = 0; i < subtables; i++)
         {
-            var rec = cmap + 4 + 8 * i;
-            var platform = BinaryPrimitives.ReadUInt16BigEndian(d[rec..]);
-            var encoding = BinaryPrimitives.ReadUInt16BigEndian(d[(rec + 2)..]);
+            var rec = cmap + 4 + 8L * i;
+            var platform = U16(d, rec, Path);
+            var encoding = U16(d, rec + 2, Path);
             if (platform != 0 && !(platform == 3 && encoding is 1 or 10))
                 continue;
-            var sub = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(d[(rec + 4)..]);
-            var format = BinaryPrimitives.ReadUInt16BigEndian(d[sub..]);
+            var sub = cmap + U32(d, rec + 4, Path);
+            var format = U16(d, sub, Path);
             if (format == 12 && best12 < 0)
                 best12 = sub;
             else if (format == 4 && best4 < 0)
@@ -143,33 +223,32 @@ public sealed class FontFace
             throw new InvalidDataException($"{Path} has no Unicode character map.");
     }
 
-    private void ReadFormat12(int sub)
+    private void ReadFormat12(long sub)
     {
-        var d = Data.AsSpan();
-        var count = (int)BinaryPrimitives.ReadUInt32BigEndian(d[(sub + 12)..]);
-        for (var i = 0; i < count; i++)
+        var d = Data;
+        var count = U32(d, sub + 12, Path);
+        Check(d, sub + 16, 12 * count, Path, "character map");
+        for (var i = 0L; i < count; i++)
         {
             var g = sub + 16 + 12 * i;
-            groups.Add((BinaryPrimitives.ReadUInt32BigEndian(d[g..]), BinaryPrimitives.ReadUInt32BigEndian(d[(g + 4)..]),
-                BinaryPrimitives.ReadUInt32BigEndian(d[(g + 8)..])));
+            groups.Add(((uint)U32(d, g, Path), (uint)U32(d, g + 4, Path), (uint)U32(d, g + 8, Path)));
         }
     }
 
-    private void ReadFormat4(int sub)
+    private void ReadFormat4(long sub)
     {
-        var d = Data.AsSpan();
-        var segCount = BinaryPrimitives.ReadUInt16BigEndian(d[(sub + 6)..]) / 2;
+        var d = Data;
+        var segCount = U16(d, sub + 6, Path) / 2;
         var ends = sub + 14;
-        var starts = ends + 2 * segCount + 2;
-        var deltas = starts + 2 * segCount;
-        var rangeOffsets = deltas + 2 * segCount;
+        var starts = ends + 2L * segCount + 2;
+        var deltas = starts + 2L * segCount;
+        var rangeOffsets = deltas + 2L * segCount;
+        Check(d, ends, rangeOffsets + 2L * segCount - ends, Path, "character map");
         for (var i = 0; i < segCount; i++)
         {
-            var rangeOffset = BinaryPrimitives.ReadUInt16BigEndian(d[(rangeOffsets + 2 * i)..]);
-            segments.Add((BinaryPrimitives.ReadUInt16BigEndian(d[(ends + 2 * i)..]),
-                BinaryPrimitives.ReadUInt16BigEndian(d[(starts + 2 * i)..]),
-                BinaryPrimitives.ReadInt16BigEndian(d[(deltas + 2 * i)..]),
-                rangeOffset == 0 ? -1 : rangeOffsets + 2 * i + rangeOffset));
+            var rangeOffset = U16(d, rangeOffsets + 2 * i, Path);
+            segments.Add(((ushort)U16(d, ends + 2 * i, Path), (ushort)U16(d, starts + 2 * i, Path), (short)U16(d, deltas + 2 * i, Path),
+                rangeOffset == 0 ? -1 : (int)(rangeOffsets + 2 * i + rangeOffset)));
         }
     }
 

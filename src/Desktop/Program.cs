@@ -2,12 +2,16 @@ using System.CommandLine;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
 
 namespace FarmLease.Desktop;
 
 public static class Program
 {
     public const int UsageExitCode = 2;
+
+    /// <summary>Another game holds the data folder.</summary>
+    public const int FolderInUseExitCode = 3;
 
     public static int Main(string[] args)
     {
@@ -16,43 +20,41 @@ public static class Program
         if (parsed.Errors.Count > 0)
         {
             foreach (var e in parsed.Errors)
-                Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine();
+                Log.Terminal(e.Message);
+            Log.Terminal("");
             PrintHelp(command, Console.Error);
             return UsageExitCode;
         }
         // --help, --version and the shell's completion requests answer and end here.
         if (parsed.Action != null)
-            return parsed.Invoke();
+            return Answer(parsed);
         var options = DesktopOptions.From(parsed, Environment.GetEnvironmentVariable);
         DesktopHost? host = null;
         try
         {
             host = new DesktopHost(options, SceneFlow.Register);
             var scene = options.Scene ?? SceneName.laodingSceneName;
-            if (!host.Engine.Scenes.Contains(scene))
-            {
-                Console.Error.WriteLine($"unknown scene '{scene}'");
-                Console.Error.WriteLine();
-                PrintHelp(command, Console.Error);
-                return UsageExitCode;
-            }
             // Started past the loading screen, the player files are prepared here instead.
             if (scene != SceneName.laodingSceneName)
                 GameDataManager.PrepareNow(host.Engine);
             host.Start(scene);
             return host.Run();
         }
+        catch (DataFolderInUseException e)
+        {
+            Log.Terminal($"FarmLease: {e.Message}; close that game first, or give this one another folder with --data-dir");
+            return FolderInUseExitCode;
+        }
         catch (NoDisplayException e)
         {
-            Console.Error.WriteLine("FarmLease: " + e.Message);
+            Log.Terminal("FarmLease: " + e.Message);
             return 1;
         }
         catch (Exception e)
         {
             // The whole story goes to the log file; the terminal gets one line.
             host?.Log.Write("stopped by an error: " + e);
-            Console.Error.WriteLine($"FarmLease stopped: {e.GetType().Name}: {e.Message}" + (host != null ? $" (details in {host.Log.FilePath})" : ""));
+            Log.Terminal($"FarmLease stopped: {e.GetType().Name}: {e.Message}" + (host != null ? $" (details in {host.Log.FilePath})" : ""));
             return 1;
         }
         finally
@@ -61,6 +63,31 @@ public static class Program
         }
     }
 
-    private static void PrintHelp(RootCommand command, TextWriter to) =>
-        command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = to });
+    /// <summary>Prints the help or the version; a stdout that cannot take it (closed, a full disk) gets one line on stderr.</summary>
+    private static int Answer(ParseResult parsed)
+    {
+        try
+        {
+            var code = parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+            Console.Out.Flush();
+            return code;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Log.Terminal("FarmLease: cannot write the answer: " + e.Message);
+            return 1;
+        }
+    }
+
+    private static void PrintHelp(RootCommand command, TextWriter to)
+    {
+        try
+        {
+            command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = to, EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // The error lines above said what matters.
+        }
+    }
 }

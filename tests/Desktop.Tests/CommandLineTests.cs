@@ -10,6 +10,10 @@ public sealed class CommandLineTests
     [InlineData(2, "Required argument missing for option: '--frames'", "--frames")]
     [InlineData(2, "--seed needs a whole number, not 'many'", "--seed", "many")]
     [InlineData(2, "--frames needs a number of at least 1, not '0'", "--frames=0")]
+    [InlineData(2, "Required argument missing for option: '--data-dir'", "--data-dir=")]
+    [InlineData(2, "--data-dir needs a folder, not an empty value", "--data-dir", " ")]
+    [InlineData(2, "--font needs a file, not an empty value", "--font", "")]
+    [InlineData(2, "unknown scene 'Nope'", "--scene", "Nope")] // said before any window: there is no display here
     [InlineData(2, "--video needs none, load-fails, load-never or show-fails, not 'sometimes'", "--video", "sometimes")]
     [InlineData(0, "", "--help")]
     public void Options_that_are_not_understood_print_the_error_and_the_help_and_exit_2(int exitCode, string error, params string[] args)

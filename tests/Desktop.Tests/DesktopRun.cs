@@ -38,13 +38,44 @@ public sealed class DesktopRun
 
     private static DesktopRun StartOnce(string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
-        var dataDir = TempFolder.Create("farmlease-window");
-        var psi = new ProcessStartInfo(DotnetHost())
+        var (psi, dataDir) = Prepare(display, environment, args);
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("the window program did not start");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"FarmLease.Desktop {string.Join(' ', args)} ran for more than 120 s");
+        }
+        return new DesktopRun { ExitCode = p.ExitCode, Stdout = stdout.Result, Stderr = stderr.Result, DataDir = dataDir };
+    }
+
+    /// <summary>Runs through /bin/sh with this redirection after the command (like "2&gt;&amp;-"), when given as a variable.</summary>
+    public const string ShellRedirect = "FARMLEASE_SHELL_REDIRECT";
+
+    /// <summary>
+    /// How a run starts: the program with a fresh data folder (unless the arguments name one), the
+    /// display or none, audio to ALSA's null device.
+    /// </summary>
+    public static (ProcessStartInfo Start, string DataDir) Prepare(string? display, IReadOnlyDictionary<string, string>? environment, string[] args)
+    {
+        var given = Array.FindIndex(args, a => a.StartsWith("--data-dir", StringComparison.Ordinal));
+        var dataDir = given < 0 ? TempFolder.Create("farmlease-window")
+            : args[given].Contains('=') ? args[given][(args[given].IndexOf('=') + 1)..] : args[given + 1];
+        var redirect = environment?.GetValueOrDefault(ShellRedirect);
+        var psi = new ProcessStartInfo(redirect != null ? "/bin/sh" : DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (redirect != null)
+        {
+            psi.ArgumentList.Add("-c");
+            psi.ArgumentList.Add("exec \"$@\" " + redirect);
+            psi.ArgumentList.Add("sh");
+            psi.ArgumentList.Add(DotnetHost());
+        }
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FarmLease.Desktop.dll"));
         foreach (var a in args)
             psi.ArgumentList.Add(a);
@@ -57,16 +88,11 @@ public sealed class DesktopRun
         // The variable, not --data-dir, so the arguments are exactly the test's (--version stands alone).
         psi.Environment["FARMLEASE_DATA_DIR"] = dataDir;
         foreach (var (k, v) in environment ?? new Dictionary<string, string>())
-            psi.Environment[k] = v;
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException("the window program did not start");
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(120)))
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"FarmLease.Desktop {string.Join(' ', args)} ran for more than 120 s");
+            if (k != ShellRedirect)
+                psi.Environment[k] = v;
         }
-        return new DesktopRun { ExitCode = p.ExitCode, Stdout = stdout.Result, Stderr = stderr.Result, DataDir = dataDir };
+        return (psi, dataDir);
     }
 
     /// <summary>The dotnet executable running these tests (the SDK says where), else dotnet on PATH.</summary>

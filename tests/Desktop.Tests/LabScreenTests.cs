@@ -70,7 +70,13 @@ public sealed class LabScreenTests
     public void The_exploration_window_draws_over_the_farm()
     {
         var picture = Shoot("exploration", (engine, _) => engine.FindLive<TansuoManager>()!.Explore(90));
+        var overLab = Shoot("exploration-over-lab", (engine, find) =>
+        {
+            Press(find, LabDoor.openName);
+            engine.FindLive<TansuoManager>()!.Explore(55);
+        });
         var lilac = new Color(150, 96, 200, 255);
-        Assert.True(picture.Near(lilac, 0.3f, 0.75f, 0.95f, 0.99f, 30).Count > 2_000, "no exploration window");
+        foreach (var p in new[] { picture, overLab })
+            Assert.True(p.Near(lilac, 0.3f, 0.75f, 0.95f, 0.99f, 30).Count > 2_000, "no exploration window");
     }
 }

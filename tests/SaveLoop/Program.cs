@@ -9,6 +9,8 @@ if (args.Length != 1)
     Console.Error.WriteLine("usage: FarmLease.SaveLoop DATA_DIR");
     return 2;
 }
+// Held like the game holds it: the kernel must let go of it at every kill.
+using var folderLock = DataFolderLock.Take(new DataFolder(args[0]));
 using var host = new HeadlessHost(SceneFlow.Register, 1, args[0]);
 host.Engine.Scenes.Register("SaveLoop", root => PlayerElements.Stores(root, gold: true, duan: true, go: true));
 host.Start("SaveLoop").RunFrames(1);

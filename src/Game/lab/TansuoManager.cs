@@ -106,6 +106,9 @@ public sealed class TansuoManager : Component
         if (dis != null)
             dis.Text = text;
         pbTF?.SetActive(true);
+        // On top of any panel opened since, so a result is seen also with the lab open.
+        if (Element.Parent is { } parent && parent.Children[^1] != Element)
+            Element.SetParent(parent);
     }
 
     private IEnumerator<Wait?> HideWin()

@@ -51,6 +51,7 @@ public sealed class GameDataManager : Component
     /// </summary>
     public static void PrepareNow(GameEngine engine)
     {
+        engine.Data.RemoveStaleTemporaryFiles();
         CopyDefault(engine, ConfigureFileName.goldConfigStreamName, ConfigureFileName.goldConfigPerName);
         CopyDefault(engine, ConfigureFileName.diamondConfigStreamName, ConfigureFileName.diamondConfigPerName);
         CopyDefault(engine, ConfigureFileName.duanweiStreamName, ConfigureFileName.duanweiPerName);

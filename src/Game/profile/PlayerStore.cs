@@ -50,7 +50,8 @@ public abstract class PlayerStore : Component
             isHave = false;
             return;
         }
-        if (!File.Exists(path))
+        // Anything at the name counts: a folder or a link there is damage to recover from, not a missing file.
+        if (!Engine.Data.Exists(PerName))
         {
             // Once per wait, not every frame: a file that never comes must not fill the log.
             if (MissingLine != null && !isHave)

@@ -6,8 +6,8 @@ namespace FarmLease.Game.Profile;
 public static class StoreFile
 {
     /// <summary>
-    /// Reads the member from the file (which exists). A file that cannot be read as its record is
-    /// moved aside and the value comes from its backup, else from the shipped default, else 0;
+    /// Reads the member from the file (which exists). A file that cannot be read as its record,
+    /// or anything but a regular file in its place (a link, a folder, a FIFO...), is moved aside and the value comes from its backup, else from the shipped default, else 0;
     /// the recovered value is written back at once. One log line tells what happened.
     /// </summary>
     public static int Load(GameEngine engine, string perName, string streamName, string member, out StoreSource source)
@@ -19,6 +19,10 @@ public static class StoreFile
             reason = "cannot be read: " + readError;
         else if (StoreFileFormat.TryRead(bytes, member, out var value, out reason))
         {
+            // The backup holds the last good value, so a file damaged later comes back as it is
+            // now (an older game kept the value from before the last save there).
+            if (!TryBackup(data, perName, member, out var backedUp) || backedUp != value)
+                data.WriteBackup(perName, StoreFileFormat.Write(member, value));
             source = StoreSource.File;
             return value;
         }

@@ -7,6 +7,13 @@ namespace FarmLease.Game.Scenes;
 /// <summary>Registers every scene and template.</summary>
 public static class SceneFlow
 {
+    /// <summary>Every scene a start can name, as <see cref="Register"/> registers them.</summary>
+    public static readonly string[] SceneNames =
+    [
+        SceneName.laodingSceneName, SceneName.homeSceneName, SceneName.rankLoadingSceneName, SceneName.rankSceneName,
+        SceneName.myhomeSceneName, HomeGameManager.guideSceneName,
+    ];
+
     public static void Register(GameEngine engine)
     {
         GameSounds.PrepareInBackground();

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace FarmLease.Platform.Engine;
 
 /// <summary>
@@ -22,27 +20,24 @@ public sealed class DataFolder
 
     /// <summary>
     /// The folder to use: the option, else FARMLEASE_DATA_DIR, else $XDG_DATA_HOME/farmlease when
-    /// that is absolute, else ~/.local/share/farmlease. Never the working directory.
+    /// that is absolute, else ~/.local/share/farmlease, where ~ is HOME when absolute, else the
+    /// password entry's home. Never the working directory or the shared temporary folder: with
+    /// no home at all it throws, asking for the option.
     /// </summary>
-    public static string Resolve(string? option) => Resolve(option, Environment.GetEnvironmentVariable,
-        () => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
+    public static string Resolve(string? option) => Resolve(option, Environment.GetEnvironmentVariable, EnvironmentPaths.PasswordHome);
 
     /// <summary>The same rules over a given environment (tests pass their own).</summary>
-    public static string Resolve(string? option, Func<string, string?> environment, Func<string?> userProfile)
+    public static string Resolve(string? option, Func<string, string?> environment, Func<string?> passwordHome)
     {
         if (!string.IsNullOrWhiteSpace(option))
             return System.IO.Path.GetFullPath(option);
         var env = environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(env))
             return System.IO.Path.GetFullPath(env);
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg))
+        if (EnvironmentPaths.Absolute(environment("XDG_DATA_HOME")) is { } xdg)
             return System.IO.Path.Combine(xdg, "farmlease");
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home) || !System.IO.Path.IsPathRooted(home))
-            home = userProfile();
-        if (string.IsNullOrEmpty(home) || !System.IO.Path.IsPathRooted(home))
-            home = System.IO.Path.GetTempPath();
+        var home = EnvironmentPaths.Home(environment, passwordHome)
+            ?? throw new InvalidOperationException("no home folder to keep the saves in (HOME is not an absolute path and the password entry has none); pass --data-dir DIR");
         return System.IO.Path.Combine(home, ".local", "share", "farmlease");
     }
 
@@ -55,71 +50,127 @@ public sealed class DataFolder
         return System.IO.Path.Combine(Path, name);
     }
 
-    public bool Exists(string fileName) => File.Exists(FilePath(fileName));
+    /// <summary>True when anything is at the name, even a link, a folder or a FIFO: it is then not ours to create.</summary>
+    public bool Exists(string fileName) => Kind(fileName) != FileKind.Missing;
 
-    /// <summary>The whole text of a file, or null when it is missing or cannot be read.</summary>
-    public string? ReadText(string fileName)
-    {
-        try
-        {
-            return File.ReadAllText(FilePath(fileName));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    /// <summary>What is at the name, without following a link.</summary>
+    public FileKind Kind(string fileName) => SafeFile.Kind(FilePath(fileName));
 
     /// <summary>
-    /// Replaces a file's whole text atomically; the previous contents stay as the file's backup
-    /// (name + <see cref="BackupSuffix"/>). Returns false (old file intact) when it cannot. With
-    /// <paramref name="overwrite"/> false an existing file is never touched and the call fails.
+    /// Replaces a file's whole text atomically and keeps the same text as the file's backup
+    /// (name + <see cref="BackupSuffix"/>), so the backup always holds the last value saved.
+    /// Returns false (old file intact) when it cannot. With <paramref name="overwrite"/> false
+    /// anything already at the name is never touched and the call fails.
     /// </summary>
     public bool WriteTextAtomic(string fileName, string text, out string? error, bool overwrite = true)
     {
         var target = FilePath(fileName);
-        var tmp = target + "." + Environment.ProcessId + TempSuffix;
+        var bytes = new System.Text.UTF8Encoding(false).GetBytes(text);
         try
         {
             Directory.CreateDirectory(Path);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var tmp = WriteTemporary(target, bytes);
+            try
             {
-                var bytes = new System.Text.UTF8Encoding(false).GetBytes(text);
-                fs.Write(bytes);
-                fs.Flush(true);
+                // A rename never writes through a link at the target: it replaces the link itself.
+                File.Move(tmp, target, overwrite);
             }
-            if (overwrite && File.Exists(target))
-                ReplaceKeepingBackup(tmp, target);
-            else
-                File.Move(tmp, target, overwrite: false);
+            catch
+            {
+                TryDelete(tmp);
+                throw;
+            }
+            KeepBackup(target, bytes);
             SyncFolder();
             error = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(tmp);
             error = e.Message;
             return false;
         }
     }
 
-    private static void ReplaceKeepingBackup(string tmp, string target)
+    /// <summary>
+    /// Writes and flushes a new temporary file next to the target, under a name nobody can guess
+    /// ("name.PID.RANDOM.tmp"); creating it exclusively means a link or file planted there is
+    /// never opened.
+    /// </summary>
+    private static string WriteTemporary(string target, byte[] bytes)
     {
-        try
+        for (var attempt = 0; ; attempt++)
         {
-            File.Replace(tmp, target, target + BackupSuffix);
-        }
-        catch (IOException)
-        {
-            // The backup is a convenience; a folder that cannot hold it must not stop the save.
-            File.Replace(tmp, target, null);
+            var tmp = $"{target}.{Environment.ProcessId}.{Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8))}{TempSuffix}";
+            FileStream fs;
+            try
+            {
+                fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+            }
+            catch (IOException) when (attempt < 3 && SafeFile.Kind(tmp) != FileKind.Missing)
+            {
+                continue;
+            }
+            try
+            {
+                using (fs)
+                {
+                    fs.Write(bytes);
+                    fs.Flush(true);
+                }
+                return tmp;
+            }
+            catch
+            {
+                TryDelete(tmp);
+                throw;
+            }
         }
     }
 
     /// <summary>
-    /// Moves a bad file aside under a name that keeps it ("name.bad-yyyyMMdd-HHmmss-fff", with a
-    /// counter when that is taken); returns the new path, or null when it cannot be moved.
+    /// The backup gets its own copy of what was just saved. It is a convenience: a folder that
+    /// cannot hold it must not fail the save, and a crash before it leaves the previous value.
+    /// </summary>
+    private void KeepBackup(string target, byte[] bytes)
+    {
+        var backup = target + BackupSuffix;
+        WriteBackup(backup, bytes);
+    }
+
+    /// <summary>Sets a file's backup to <paramref name="text"/> (for a good file whose backup is older); false when it cannot.</summary>
+    public bool WriteBackup(string fileName, string text) =>
+        WriteBackup(FilePath(fileName) + BackupSuffix, new System.Text.UTF8Encoding(false).GetBytes(text));
+
+    private bool WriteBackup(string backup, byte[] bytes)
+    {
+        try
+        {
+            if (SafeFile.Kind(backup) is not (FileKind.Regular or FileKind.Missing or FileKind.SymbolicLink))
+                MoveAside(System.IO.Path.GetFileName(backup));
+            var tmp = WriteTemporary(backup, bytes);
+            try
+            {
+                File.Move(tmp, backup, overwrite: true);
+            }
+            catch
+            {
+                TryDelete(tmp);
+                throw;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The save itself stands.
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Moves whatever is at the name aside (a damaged file, a link, a folder, a FIFO) under a name
+    /// that keeps it ("name.bad-yyyyMMdd-HHmmss-fff", with a counter when that is taken); returns
+    /// the new path, or null when it cannot be moved.
     /// </summary>
     public string? MoveAside(string fileName)
     {
@@ -128,28 +179,31 @@ public sealed class DataFolder
         for (var n = 0; n < 1000; n++)
         {
             var aside = n == 0 ? stem : $"{stem}-{n}";
-            if (File.Exists(aside))
+            if (SafeFile.Kind(aside) != FileKind.Missing)
                 continue;
             try
             {
-                File.Move(source, aside, overwrite: false);
+                SafeFile.Rename(source, aside);
                 return aside;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (!File.Exists(source) || !File.Exists(aside))
+                if (SafeFile.Kind(source) == FileKind.Missing || SafeFile.Kind(aside) == FileKind.Missing)
                     return null;
             }
         }
         return null;
     }
 
-    /// <summary>The whole bytes of a file, or null when it is missing or cannot be read.</summary>
+    /// <summary>
+    /// The whole bytes of a regular file, or null when it is missing, cannot be read, is larger
+    /// than <paramref name="maxBytes"/>, or is anything but a regular file (links are not followed).
+    /// </summary>
     public byte[]? ReadBytes(string fileName, int maxBytes, out string? error)
     {
         try
         {
-            using var fs = new FileStream(FilePath(fileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var fs = SafeFile.OpenRead(FilePath(fileName));
             if (fs.Length > maxBytes)
             {
                 error = $"larger than {maxBytes} bytes";
@@ -168,8 +222,9 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// Removes temporary files a crashed write left behind ("name.PID.tmp"). A file whose writer
-    /// is another process still running is left alone: that write may be under way.
+    /// Removes temporary files a crashed write left behind ("name.PID.RANDOM.tmp", or the older
+    /// "name.PID.tmp"). A file whose writer is another process still running is left alone: that
+    /// write may be under way.
     /// </summary>
     public void RemoveStaleTemporaryFiles()
     {
@@ -191,9 +246,10 @@ public sealed class DataFolder
 
     private static bool WriterStillRuns(string tmp)
     {
-        var stem = System.IO.Path.GetFileNameWithoutExtension(tmp);
-        var dot = stem.LastIndexOf('.');
-        if (dot < 0 || !int.TryParse(stem[(dot + 1)..], out var pid) || pid == Environment.ProcessId)
+        var parts = System.IO.Path.GetFileNameWithoutExtension(tmp).Split('.');
+        var random = parts.Length >= 3 && parts[^1].Length == 16 && parts[^1].All(char.IsAsciiHexDigit);
+        var pidPart = random ? parts[^2] : parts.Length >= 2 ? parts[^1] : "";
+        if (!int.TryParse(pidPart, out var pid) || pid <= 0 || pid == Environment.ProcessId)
             return false;
         try
         {
@@ -220,22 +276,13 @@ public sealed class DataFolder
 
     private void SyncFolder()
     {
-        // Makes the rename itself durable where the platform lets us open a folder.
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        // Makes the renames themselves durable where the platform lets us open a folder.
+        if (!OperatingSystem.IsLinux())
             return;
-        var fd = Open(Path, 0); // O_RDONLY
+        var fd = Libc.Open(Path, Libc.O_RDONLY | Libc.O_CLOEXEC, 0);
         if (fd < 0)
             return;
-        _ = Fsync(fd);
-        _ = Close(fd);
+        _ = Libc.Fsync(fd);
+        _ = Libc.Close(fd);
     }
-
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    private static extern int Fsync(int fd);
-
-    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
-    private static extern int Close(int fd);
 }

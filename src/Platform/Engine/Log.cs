@@ -10,8 +10,14 @@ public sealed class Log : IDisposable
     private const int KeptLines = 4000;
     private readonly Queue<string> recent = new();
     private readonly object gate = new();
-    private StreamWriter? file;
-    private bool fileFailed;
+    /// <summary>How long a log file that could not be written waits before it is tried again.</summary>
+    public int RetryMilliseconds { get; set; } = 2000;
+
+    private FileStream? file;
+    private long retryAt;
+    private int lost;
+    private bool told;
+    private bool givenUp;
 
     public Log(string? filePath = null, bool echoToStderr = false)
     {
@@ -60,36 +66,127 @@ public sealed class Log : IDisposable
             WriteFile(line);
         }
         if (echo)
+            Terminal(line);
+    }
+
+    /// <summary>A line on stderr; a closed or full stderr must not stop the game.</summary>
+    public static void Terminal(string line)
+    {
+        try
+        {
             Console.Error.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // Nowhere left to say it.
+        }
     }
 
     private void WriteFile(string line)
     {
-        if (FilePath == null || fileFailed)
+        if (FilePath == null || givenUp)
             return;
+        if (file == null)
+        {
+            if (Environment.TickCount64 < retryAt || (file = Open()) == null)
+            {
+                lost++;
+                return;
+            }
+        }
+        if (lost > 0)
+        {
+            if (!Append($"log file works again; {lost} lines were lost while it could not be written"))
+            {
+                lost++;
+                return;
+            }
+            lost = 0;
+        }
+        if (Append(line))
+            told = false; // a new failure is told again
+        else
+            lost++;
+    }
+
+    private bool Append(string line)
+    {
         try
         {
-            if (file == null)
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                file = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            }
-            file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            // Unbuffered: a line that cannot be written fails here, not later when the log closes.
+            file!.Write(System.Text.Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}\n"));
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The game plays on without a log file; say so once.
-            fileFailed = true;
-            Console.Error.WriteLine($"log file {FilePath} cannot be written: {e.Message}");
+            Close();
+            Failed(e.Message);
+            return false;
         }
+    }
+
+    /// <summary>
+    /// Opens the log for appending, never through a link and never a FIFO or device: anything
+    /// but a regular file at its name is moved aside so the log gets a fresh file, or, when it
+    /// cannot be moved, the run logs to no file.
+    /// </summary>
+    private FileStream? Open()
+    {
+        var path = FilePath!;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var kind = SafeFile.Kind(path);
+            if (kind is not (FileKind.Regular or FileKind.Missing))
+            {
+                var aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
+                try
+                {
+                    SafeFile.Rename(path, aside);
+                    Terminal($"log file {path} was {SafeFile.Describe(kind)}; moved aside to {aside}, logging to a fresh file");
+                }
+                catch (IOException)
+                {
+                    givenUp = true;
+                    Terminal($"log file {path} is {SafeFile.Describe(kind)} and cannot be moved aside; logging to no file");
+                    return null;
+                }
+            }
+            return SafeFile.OpenAppend(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failed(e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Says once per failure that the log cannot be written; it is tried again a little later.</summary>
+    private void Failed(string why)
+    {
+        retryAt = Environment.TickCount64 + RetryMilliseconds;
+        if (told)
+            return;
+        told = true;
+        Terminal($"log file {FilePath} cannot be written: {why}; the game plays on and tries again");
+    }
+
+    private void Close()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing is buffered, so nothing more is lost.
+        }
+        file = null;
     }
 
     public void Dispose()
     {
         lock (gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
+            Close();
     }
 }

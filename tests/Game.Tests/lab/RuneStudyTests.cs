@@ -28,18 +28,35 @@ public class RuneStudyTests
     }
 
     [Theory]
-    [InlineData(99999, 10, 6)]
-    [InlineData(100000, 9, 6)]
-    [InlineData(99999, 9, 6)]
-    [InlineData(100000, 10, 1)]
-    public void Short_money_short_energy_or_the_top_level_sell_nothing(int gold, int energy, int levelsLeft)
+    [InlineData(99999, 10, false, StudyManager.goldShortText)]
+    [InlineData(100000, 9, false, StudyManager.energyShortText)]
+    [InlineData(99999, 9, false, StudyManager.bothShortText)]
+    [InlineData(100000, 10, true, StudyManager.topLevelText)]
+    [InlineData(99999, 10, true, StudyManager.goldShortText)]
+    [InlineData(100000, 9, true, StudyManager.energyShortText)]
+    public void Short_money_short_energy_or_the_top_level_say_so_in_that_order_and_sell_nothing(int gold, int energy,
+        bool atTop, string message)
     {
         var (m, sm, rune) = Bought(gold, energy);
         using var _ = m;
-        rune.lv = rune.maxlv - levelsLeft + 1;
+        if (atTop)
+            rune.lv = rune.maxlv;
         sm.OnYesClick();
         Assert.False(rune.isStudy);
         Assert.Equal((gold, energy), (m.Hub.GetGold(), m.Hub.GetEnergy()));
+        Assert.Equal(message, m.Host.Label("missTX"));
+        Assert.NotNull(m.Host.FindShown("missTX"));
+    }
+
+    [Theory]
+    [InlineData(6, "土地扩建研究成功", 2)]
+    [InlineData(7, "土地扩建研究失败", 1)]
+    public void The_toast_tells_the_outcome_of_a_study(int draw, string message, int level)
+    {
+        var (m, _, rune) = Bought();
+        using var __ = m;
+        rune.Decide(draw);
+        Assert.Equal((message, level), (m.Host.Label("missTX"), rune.lv));
     }
 
     [Theory]

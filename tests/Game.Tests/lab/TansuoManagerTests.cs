@@ -92,12 +92,14 @@ public class TansuoManagerTests
     }
 
     [Fact]
-    public void The_window_sits_on_the_match_root_so_it_shows_with_the_lab_closed()
+    public void The_window_sits_on_the_match_root_and_comes_over_the_open_lab()
     {
         var (m, ts, _) = Exploring();
         using var __ = m;
         Assert.Same(m.Hub.Element, m.Host.Get(LabScreen.explorationName).Parent);
+        m.Host.Click(LabDoor.openName);
         ts.Explore(1);
+        Assert.Same(m.Hub.Element.Children[^1], m.Host.Get(LabScreen.explorationName));
         Assert.NotNull(m.Host.FindShown("pb"));
     }
 }

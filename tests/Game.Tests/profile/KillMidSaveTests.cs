@@ -33,7 +33,10 @@ public class KillMidSaveTests(ITestOutputHelper output)
         {
             var reported = new Dictionary<string, int>();
             var ready = new ManualResetEventSlim();
-            using var p = new Process { StartInfo = new ProcessStartInfo(dotnet, ["exec", child, files.Dir]) { RedirectStandardOutput = true, RedirectStandardError = true } };
+            var start = new ProcessStartInfo(dotnet, ["exec", child, files.Dir]) { RedirectStandardOutput = true, RedirectStandardError = true };
+            // A killed runtime leaves its diagnostic pipes in the temporary folder; these children need none.
+            start.Environment["DOTNET_EnableDiagnostics"] = "0";
+            using var p = new Process { StartInfo = start };
             p.OutputDataReceived += (_, e) =>
             {
                 if (e.Data == null)

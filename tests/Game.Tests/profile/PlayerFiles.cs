@@ -20,8 +20,8 @@ public sealed class PlayerFiles : IDisposable
 
     public string Read(string name) => File.ReadAllText(PathOf(name));
 
-    /// <summary>Files moved aside for this name.</summary>
-    public string[] Aside(string name) => Directory.GetFiles(Dir, name.TrimStart('/') + ".bad-*");
+    /// <summary>Entries moved aside for this name (a folder or a link among them).</summary>
+    public string[] Aside(string name) => Directory.GetFileSystemEntries(Dir, name.TrimStart('/') + ".bad-*");
 
     public HeadlessHost Host(int seed = 1, bool diagnostics = false)
     {

@@ -186,7 +186,7 @@ public class PlayerStoreTests
     }
 
     [Fact]
-    public void Every_save_keeps_the_previous_file_as_backup_and_a_torn_file_comes_back_from_it()
+    public void Every_save_keeps_the_value_saved_as_backup_and_a_torn_file_comes_back_as_last_saved()
     {
         using var files = new PlayerFiles();
         files.Write(ConfigureFileName.duanweiPerName, "{\"duanweiNum\":1000}");
@@ -195,10 +195,37 @@ public class PlayerStoreTests
             host.Engine.FindLive<Duan>()!.Add(40);
             host.Engine.FindLive<Duan>()!.Add(2);
         }
-        Assert.Equal("{\"duanweiNum\":1040}", files.Read("Duanwei2.json" + DataFolder.BackupSuffix));
+        Assert.Equal("{\"duanweiNum\":1042}", files.Read("Duanwei2.json" + DataFolder.BackupSuffix));
         files.WriteBytes(ConfigureFileName.duanweiPerName, [(byte)'{', (byte)'"', (byte)'d']);
         using var again = files.Stores();
-        Assert.Equal(1040, again.Engine.FindLive<Duan>()!.fenshuNumber);
+        Assert.Equal(1042, again.Engine.FindLive<Duan>()!.fenshuNumber);
+    }
+
+    [Fact]
+    public void The_drawn_number_is_what_its_backup_holds_so_a_damaged_identity_keeps_it()
+    {
+        using var files = new PlayerFiles();
+        int drawn;
+        using (var host = files.Host(seed: 3).Start(SceneName.laodingSceneName))
+        {
+            Assert.True(host.RunUntil(() => ID.IsDrawn(host.Engine.FindLive<ID>()!.idName), 20));
+            drawn = host.Engine.FindLive<ID>()!.idName;
+        }
+        Assert.Equal("{\"id\":" + drawn + "}", files.Read("id2.json" + DataFolder.BackupSuffix));
+        files.Write(ConfigureFileName.idPerName, "{\"id\":");
+        using (var again = files.Stores(seed: 4))
+            Assert.Equal(drawn, again.Engine.FindLive<ID>()!.idName);
+
+        // A folder saved by an older game keeps the shipped {"id":0} as backup: loading the good
+        // file mends it, so the number survives the next damage too.
+        files.Write("go2.json" + DataFolder.BackupSuffix, "{\"goNumber\":0}");
+        files.Write(ConfigureFileName.goPerName, "{\"goNumber\":1}");
+        files.Write("id2.json" + DataFolder.BackupSuffix, "{\"id\":0}");
+        using (files.Stores(seed: 5))
+        {
+        }
+        Assert.Equal("{\"id\":" + drawn + "}", files.Read("id2.json" + DataFolder.BackupSuffix));
+        Assert.Equal("{\"goNumber\":1}", files.Read("go2.json" + DataFolder.BackupSuffix));
     }
 
     [Fact]
@@ -220,16 +247,21 @@ public class PlayerStoreTests
     {
         using var files = new PlayerFiles();
         files.Write(ConfigureFileName.goldConfigPerName, "{\"goldNum\":100}");
+        files.Write(ConfigureFileName.diamondConfigPerName, "{\"diamondNum\":10}");
+        files.Write(ConfigureFileName.duanweiPerName, "{\"duanweiNum\":10}");
+        files.Write(ConfigureFileName.goPerName, "{\"goNumber\":1}");
+        files.Write(ConfigureFileName.idPerName, "{\"id\":1234567}");
         using var host = files.Stores();
         var gold = host.Engine.FindLive<Gold>()!;
-        // A folder where the temporary file would go makes every write of this file fail.
-        var blocker = files.PathOf("Gold2.json." + Environment.ProcessId + ".tmp");
-        Directory.CreateDirectory(blocker);
+        // A plain file where the folder was makes every write fail; the folder itself waits aside.
+        var away = files.Dir + ".away";
+        Directory.Move(files.Dir, away);
+        File.WriteAllText(files.Dir, "");
         gold.Add(5);
         gold.Add(5);
         host.RunFrames(2);
         Assert.Equal(110, gold.youxiNumer);
-        Assert.Equal("{\"goldNum\":100}", files.Read(ConfigureFileName.goldConfigPerName));
+        Assert.Equal("{\"goldNum\":100}", File.ReadAllText(Path.Combine(away, "Gold2.json")));
         Assert.Equal(1, host.Log.Count(SaveTrouble.message));
         Assert.Equal(2, host.Log.Lines.Count(l => l.Contains("cannot be saved", StringComparison.Ordinal)));
         Assert.NotNull(host.FindShown(SaveTrouble.noticeName));
@@ -241,7 +273,8 @@ public class PlayerStoreTests
         Assert.Equal(110, gold.youxiNumer);
         host.RunSeconds(SaveWarning.seconds / 2 + 0.5f);
         Assert.Null(host.Find(SaveTrouble.noticeName));
-        Directory.Delete(blocker);
+        File.Delete(files.Dir);
+        Directory.Move(away, files.Dir);
         gold.Add(1);
         Assert.Equal("{\"goldNum\":111}", files.Read(ConfigureFileName.goldConfigPerName));
     }

@@ -1,3 +1,4 @@
+using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
 
 namespace FarmLease.Game.Tests.Shell;
@@ -17,5 +18,12 @@ public class SceneFlowTests
         Assert.True(host.RunUntil(() => host.Engine.CurrentScene!.Name == SceneName.rankSceneName, 300));
         Assert.Equal(GameStateType.ranking, GameStateManager.currentState);
         Assert.Single(host.Engine.FindAllLive<GameStateManager>());
+    }
+
+    [Fact]
+    public void The_names_a_start_may_give_are_the_scenes_registered()
+    {
+        using var host = GameHost.Create();
+        Assert.Equal(SceneFlow.SceneNames.Order(), host.Engine.Scenes.Names.Order());
     }
 }

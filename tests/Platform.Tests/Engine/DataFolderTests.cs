@@ -14,30 +14,58 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
     [InlineData(null, null, "/xdg", "/home/p", "/xdg/farmlease")]
     [InlineData(null, null, "relative/xdg", "/home/p", "/home/p/.local/share/farmlease")] // XDG only when absolute
     [InlineData(null, null, "", "/home/p", "/home/p/.local/share/farmlease")]
-    [InlineData(null, null, null, "", "/profile/.local/share/farmlease")] // no HOME: the user profile
-    [InlineData(null, null, null, "rel", "/profile/.local/share/farmlease")]
+    [InlineData(null, null, null, "", "/pw/.local/share/farmlease")] // no HOME: the password entry's home
+    [InlineData(null, null, null, "rel", "/pw/.local/share/farmlease")] // relative HOME is ignored
+    [InlineData(null, null, "rel", ".", "/pw/.local/share/farmlease")]
     public void Resolves_the_folder(string? option, string? env, string? xdg, string? home, string expected)
     {
         var vars = new Dictionary<string, string?> { [DataFolder.EnvironmentVariable] = env, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataFolder.Resolve(option, k => vars.GetValueOrDefault(k), () => "/profile"));
+        Assert.Equal(expected, DataFolder.Resolve(option, k => vars.GetValueOrDefault(k), () => "/pw"));
     }
 
-    [Fact]
-    public void Never_resolves_to_the_working_directory()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    public void Without_any_absolute_home_it_asks_for_the_option_instead_of_a_shared_folder(string? passwordHome)
     {
-        var none = DataFolder.Resolve(null, _ => null, () => "");
-        Assert.True(Path.IsPathRooted(none));
-        Assert.StartsWith(Path.GetTempPath().TrimEnd('/'), none);
+        var e = Assert.Throws<InvalidOperationException>(() => DataFolder.Resolve(null, k => k == "HOME" ? "rel" : null, () => passwordHome));
+        Assert.Contains("--data-dir", e.Message);
     }
 
     [Fact]
-    public void Writes_replace_atomically_keep_a_backup_and_can_refuse_to_overwrite()
+    public void Relative_folders_in_the_environment_are_removed_for_native_code_too()
+    {
+        var saved = EnvironmentPaths.XdgVariables.Append("HOME").ToDictionary(n => n, Environment.GetEnvironmentVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "cfg");
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/abs/data");
+            Environment.SetEnvironmentVariable("HOME", "here");
+            var changes = EnvironmentPaths.Mend();
+            Assert.Equal(2, changes.Count);
+            Assert.Null(Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"));
+            Assert.Equal("/abs/data", Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
+            Assert.Equal(EnvironmentPaths.PasswordHome(), Environment.GetEnvironmentVariable("HOME"));
+            // A child sees what the C library holds.
+            using var p = Process.Start(new ProcessStartInfo("/bin/sh", ["-c", "echo \"${XDG_CONFIG_HOME-unset}\""]) { RedirectStandardOutput = true })!;
+            Assert.Equal("unset", p.StandardOutput.ReadToEnd().Trim());
+        }
+        finally
+        {
+            foreach (var (k, v) in saved)
+                Environment.SetEnvironmentVariable(k, v);
+        }
+    }
+
+    [Fact]
+    public void Writes_replace_atomically_keep_the_saved_text_as_backup_and_can_refuse_to_overwrite()
     {
         var data = new DataFolder(dir);
         Assert.True(data.WriteTextAtomic("/a.json", "one", out _));
         Assert.True(data.WriteTextAtomic("/a.json", "two", out _));
         Assert.Equal("two", File.ReadAllText(Path.Combine(dir, "a.json")));
-        Assert.Equal("one", File.ReadAllText(Path.Combine(dir, "a.json" + DataFolder.BackupSuffix)));
+        Assert.Equal("two", File.ReadAllText(Path.Combine(dir, "a.json" + DataFolder.BackupSuffix)));
         Assert.False(data.WriteTextAtomic("/a.json", "three", out var error, overwrite: false));
         Assert.NotNull(error);
         Assert.Equal("two", File.ReadAllText(Path.Combine(dir, "a.json")));
@@ -59,12 +87,65 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         File.WriteAllText(Path.Combine(dir, "a.json." + Environment.ProcessId + ".tmp"), "{");
         File.WriteAllText(Path.Combine(dir, "b.json.2147483000.tmp"), "{"); // no such process
         File.WriteAllText(Path.Combine(dir, "c.json.junk.tmp"), "{");
+        File.WriteAllText(Path.Combine(dir, "e.json.2147483000.0123456789abcdef.tmp"), "{"); // today's names
+        File.CreateSymbolicLink(Path.Combine(dir, "f.json.2147483000.tmp"), dir + "-nowhere"); // the link goes, not its target
         using var other = Process.Start(new ProcessStartInfo("sleep", "30"))!;
-        var live = Path.Combine(dir, "d.json." + other.Id + ".tmp"); // a write under way elsewhere
+        var live = Path.Combine(dir, "d.json." + other.Id + ".00000000000000aa.tmp"); // a write under way elsewhere
         File.WriteAllText(live, "{");
         data.RemoveStaleTemporaryFiles();
         other.Kill();
         Assert.Equal([live], Directory.GetFiles(dir, "*.tmp"));
+    }
+
+    // A link planted where a write goes: at the temporary name an older game used, at the file
+    // itself, or at its backup. The write replaces the link; the file outside is never touched.
+    [Theory]
+    [InlineData("a.json.{pid}.tmp")]
+    [InlineData("a.json")]
+    [InlineData("a.json.bak")]
+    public void Writes_never_go_through_a_link(string linkName)
+    {
+        var data = new DataFolder(dir);
+        Directory.CreateDirectory(dir);
+        var outside = dir + "-outside";
+        File.WriteAllText(outside, "theirs");
+        try
+        {
+            var link = Path.Combine(dir, linkName.Replace("{pid}", Environment.ProcessId.ToString()));
+            File.CreateSymbolicLink(link, outside);
+            Assert.True(data.WriteTextAtomic("a.json", "ours", out var error), error);
+            Assert.True(data.WriteTextAtomic("a.json", "ours again", out error), error);
+            Assert.Equal("theirs", File.ReadAllText(outside));
+            Assert.Equal(FileKind.Regular, data.Kind("a.json"));
+            Assert.Equal("ours again", File.ReadAllText(Path.Combine(dir, "a.json")));
+            Assert.Equal("ours again", File.ReadAllText(Path.Combine(dir, "a.json.bak")));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
+    public void The_folder_lock_keeps_a_second_holder_out_until_the_first_lets_go()
+    {
+        var data = new DataFolder(dir);
+        using (var first = DataFolderLock.Take(data))
+        {
+            Assert.True(first.Held);
+            var e = Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Take(data));
+            Assert.Equal(Environment.ProcessId, e.Holder);
+            Assert.Contains(dir, e.Message);
+        }
+        using var again = DataFolderLock.Take(data);
+        Assert.True(again.Held);
+        // A link in the lock file's place is set aside, never written through.
+        again.Dispose();
+        File.Delete(Path.Combine(dir, DataFolderLock.FileName));
+        File.CreateSymbolicLink(Path.Combine(dir, DataFolderLock.FileName), dir + "-nowhere");
+        using var past = DataFolderLock.Take(data);
+        Assert.True(past.Held);
+        Assert.Equal(FileKind.Regular, data.Kind(DataFolderLock.FileName));
     }
 
     [Fact]
