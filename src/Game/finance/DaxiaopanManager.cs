@@ -120,7 +120,7 @@ public sealed class DaxiaopanManager : Component
         ShowGold();
         if (goldNumber < 1)
             return;
-        Hub()?.ReduceGold(goldNumber);
+        Hub()?.ReduceGold(goldNumber, MoneySource.investment);
         zhongJiangType = currentTouziType;
         if (goldSETx != null)
             goldSETx.Text = stakePrefix + goldNumber;
@@ -189,7 +189,7 @@ public sealed class DaxiaopanManager : Component
             tb.ShowOffer(shouyiNumber, TwoPrizeManager.investPrefix);
             return;
         }
-        Hub()?.AddGold(shouyiNumber);
+        Hub()?.AddGold(shouyiNumber, MoneySource.investment);
         ms?.ShowMiss(winPrefixes[(int)zjJieguoType] + shouyiNumber);
     }
 

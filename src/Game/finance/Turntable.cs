@@ -148,7 +148,7 @@ public sealed class Turntable : Component
         if (!isOver)
             return;
         BeginSpin();
-        rankM?.ReduceGold(Saturating.Multiply(beishuNumber10, spinPrice));
+        rankM?.ReduceGold(Saturating.Multiply(beishuNumber10, spinPrice), MoneySource.wheel);
         isRun = true;
         isOne = true;
         zidongNumber -= 1;
@@ -396,7 +396,7 @@ public sealed class Turntable : Component
         if (ty is PrizeType.C or PrizeType.D or PrizeType.F)
             rankM?.ADDNengliang(amount);
         else
-            rankM?.AddGold(amount);
+            rankM?.AddGold(amount, MoneySource.wheel);
     }
 
     /// <summary>The wheel-multiplier upgrade: the highest paid multiplier, and one more for a free spin (at most 10).</summary>

@@ -145,7 +145,7 @@ public sealed class TwoPrizeManager : Component
             return;
         open = null;
         videoAsked = false;
-        (rm ??= FindLive<RankManager>())?.AddGold(Saturating.Multiply(offer.Amount, times));
+        (rm ??= FindLive<RankManager>())?.AddGold(Saturating.Multiply(offer.Amount, times), MoneySource.doublePrize);
         if (offer.Wheel != null)
             offer.Wheel.isFANprize = false;
         if (waiting.Count > 0)
