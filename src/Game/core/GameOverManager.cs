@@ -1,4 +1,5 @@
 using System.Globalization;
+using FarmLease.Game.Finance;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
@@ -94,7 +95,9 @@ public sealed class GameOverManager : RankTierDisplay
         // bankruptcy signal (the bank's arrears, say) must not score it again.
         if (outcome != null)
             return;
-        maxGold = rm?.GetMaxGold() ?? 0;
+        // A big win still on offer belongs to this match: it counts at its plain amount.
+        FindLive<TwoPrizeManager>()?.PayOpenOffers();
+        maxGold = Math.Max(rm?.GetMaxGold() ?? 0, rm?.GetGold() ?? 0);
         finalMoney = rm?.GetGold() ?? 0;
         rm?.ledger.Finish(finalMoney);
         if (isShengli)
