@@ -47,6 +47,17 @@ public sealed class DesktopHost : IDisposable
         data.RemoveStaleTemporaryFiles();
         // The terminal gets what the player should know; the file keeps the whole story.
         Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: options.Verbose) { EchoWarnings = true };
+        // A screenshot run is a picture of the defaults and leaves the player's settings alone.
+        var settingsFolder = options.Screenshot != null ? null
+            : !string.IsNullOrWhiteSpace(options.ConfigDir) ? Path.GetFullPath(options.ConfigDir) : SettingsFile.ResolveFolder();
+        Settings = new SettingsFile(settingsFolder, Log);
+        Settings.Load();
+        window = new WindowSettings(Settings);
+        if (settingsFolder != null)
+        {
+            window.Apply();
+            Log.Write($"settings: {Settings.FilePath}");
+        }
         Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
         foreach (var line in mended)
             Log.Warn(line);
@@ -77,6 +88,7 @@ public sealed class DesktopHost : IDisposable
             Audio = Audio,
             Input = Input,
             Diagnostics = options.Diagnostics,
+            Settings = Settings,
         })
         {
             // Long enough that the loading bars are seen filling.
@@ -94,6 +106,10 @@ public sealed class DesktopHost : IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    public SettingsFile Settings { get; }
+
+    private readonly WindowSettings window;
 
     /// <summary>The hold on the data folder, for the whole run.</summary>
     public DataFolderLock FolderLock { get; }
@@ -156,6 +172,8 @@ public sealed class DesktopHost : IDisposable
             // A screenshot run steps a steady 1/60 s so the picture after N frames is the same on any machine.
             var dt = screenshotPath != null ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
             RunFrame(dt);
+            if (screenshotPath == null)
+                window.Track();
             if (screenshotPath != null && ScreenshotTaken)
                 return ScreenshotError == null ? 0 : 1;
         }
@@ -248,6 +266,8 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        if (screenshotPath == null)
+            window.Flush();
         Font.Dispose();
         Atlas.Dispose();
         Audio.Dispose();

@@ -5,14 +5,16 @@ namespace FarmLease.Desktop;
 
 /// <summary>
 /// Plays the audio sources' clips through raylib: one sound per clip, made from its PCM once,
-/// and one alias of it per source so sources play independently. Without an audio device the
-/// game runs silently (sources still count as playing for their clip's length).
+/// and one alias of it per source so sources play independently. A source that loops streams
+/// its clip as raylib music instead, which wraps from the last sample to the first inside the
+/// stream's buffer, so a loop has no gap at its joint. Without an audio device the game runs
+/// silently (sources still count as playing for their clip's length).
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<SoundClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, (SoundClip Clip, Sound Alias)> voices = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<AudioSource> looping = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, LoopVoice> loops = new(ReferenceEqualityComparer.Instance);
     private readonly SilentAudioOutput? silent;
     private readonly bool ownsDevice;
 
@@ -42,7 +44,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool DeviceReady { get; }
 
-    /// <summary>How many times a sound was started on the device, replays of loops included.</summary>
+    /// <summary>How many times a sound or a loop was started on the device.</summary>
     public int StartCount { get; private set; }
 
     /// <summary>How many clips were turned into sounds.</summary>
@@ -57,72 +59,103 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         if (source.Clip == null || source.Clip.Samples.Length == 0)
             return;
+        StartCount++;
+        if (source.Loop)
+        {
+            var music = LoopOf(source, source.Clip);
+            Raylib.SetMusicVolume(music, source.Volume);
+            Raylib.StopMusicStream(music); // from the start
+            Raylib.PlayMusicStream(music);
+            Raylib.UpdateMusicStream(music);
+            return;
+        }
         var alias = VoiceOf(source, source.Clip);
         Raylib.SetSoundVolume(alias, source.Volume);
         Raylib.PlaySound(alias);
-        StartCount++;
-        if (source.Loop)
-            looping.Add(source);
     }
 
     public void Stop(AudioSource source)
     {
         if (silent != null)
-            silent.Stop(source);
-        else if (voices.TryGetValue(source, out var v))
         {
-            looping.Remove(source);
-            Raylib.StopSound(v.Alias);
+            silent.Stop(source);
+            return;
         }
+        if (voices.TryGetValue(source, out var v))
+            Raylib.StopSound(v.Alias);
+        if (loops.TryGetValue(source, out var l))
+            Raylib.StopMusicStream(l.Music);
     }
 
     public void Update(AudioSource source)
     {
-        if (silent != null || !voices.TryGetValue(source, out var v))
+        if (silent != null)
             return;
-        Raylib.SetSoundVolume(v.Alias, source.Volume);
-        if (!source.Loop)
-            looping.Remove(source);
-        else if (Raylib.IsSoundPlaying(v.Alias))
-            looping.Add(source);
+        if (voices.TryGetValue(source, out var v))
+            Raylib.SetSoundVolume(v.Alias, source.Volume);
+        if (loops.TryGetValue(source, out var l))
+        {
+            Raylib.SetMusicVolume(l.Music, source.Volume);
+            // A loop switched off plays to the end of its clip and stops.
+            l.Music.Looping = source.Loop;
+        }
     }
 
     public bool IsPlaying(AudioSource source)
     {
         if (silent != null)
             return silent.IsPlaying(source);
-        return voices.TryGetValue(source, out var v) && (Raylib.IsSoundPlaying(v.Alias) || looping.Contains(source));
+        return (voices.TryGetValue(source, out var v) && Raylib.IsSoundPlaying(v.Alias))
+            || (loops.TryGetValue(source, out var l) && Raylib.IsMusicStreamPlaying(l.Music));
     }
 
-    /// <summary>Once a frame: replays looping sources that ran out, lets go of sources whose element is gone.</summary>
+    /// <summary>Once a frame: feeds the loops' streams, lets go of sources whose element is gone.</summary>
     public void Tick()
     {
-        if (silent != null || voices.Count == 0)
+        if (silent != null)
             return;
         List<AudioSource>? gone = null;
-        foreach (var (source, v) in voices)
+        foreach (var (source, l) in loops)
         {
             if (source.IsDestroyed)
-            {
                 (gone ??= new()).Add(source);
-                continue;
-            }
-            // A loop is played again from the start once it ran out (raylib sounds play once).
-            if (looping.Contains(source) && !Raylib.IsSoundPlaying(v.Alias))
-            {
-                Raylib.PlaySound(v.Alias);
-                StartCount++;
-            }
+            else
+                Raylib.UpdateMusicStream(l.Music);
+        }
+        foreach (var source in voices.Keys)
+        {
+            if (source.IsDestroyed)
+                (gone ??= new()).Add(source);
         }
         if (gone == null)
             return;
         foreach (var s in gone)
+            Release(s);
+    }
+
+    private void Release(AudioSource source)
+    {
+        if (voices.Remove(source, out var v))
         {
-            Raylib.StopSound(voices[s].Alias);
-            Raylib.UnloadSoundAlias(voices[s].Alias);
-            voices.Remove(s);
-            looping.Remove(s);
+            Raylib.StopSound(v.Alias);
+            Raylib.UnloadSoundAlias(v.Alias);
         }
+        if (loops.Remove(source, out var l))
+            l.Unload();
+    }
+
+    private Music LoopOf(AudioSource source, SoundClip clip)
+    {
+        if (loops.TryGetValue(source, out var l))
+        {
+            if (ReferenceEquals(l.Clip, clip))
+                return l.Music;
+            loops.Remove(source);
+            l.Unload();
+        }
+        l = new LoopVoice(clip);
+        loops[source] = l;
+        return l.Music;
     }
 
     private Sound VoiceOf(AudioSource source, SoundClip clip)
@@ -163,12 +196,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (silent != null)
             return;
-        foreach (var v in voices.Values)
-        {
-            Raylib.StopSound(v.Alias);
-            Raylib.UnloadSoundAlias(v.Alias);
-        }
-        voices.Clear();
+        foreach (var source in voices.Keys.Concat(loops.Keys).ToList())
+            Release(source);
         foreach (var s in sounds.Values)
             Raylib.UnloadSound(s);
         sounds.Clear();

@@ -45,7 +45,8 @@ public sealed class AudioOutputTests
         Thread.Sleep(100);
         Assert.False(a.IsPlaying);
 
-        // A looping source counts as playing and is started again each time it ran out.
+        // A looping source streams its clip round and round: started once, it still plays long
+        // after the device took more than the clip's length, until it is stopped.
         a.Loop = true;
         a.Play();
         for (var i = 0; i < 3; i++)
@@ -54,11 +55,12 @@ public sealed class AudioOutputTests
             output.Tick();
         }
         Assert.True(a.IsPlaying);
-        Assert.Equal(6, output.StartCount);
+        Assert.Equal(3, output.StartCount);
         a.Stop();
         output.Tick();
         Assert.False(a.IsPlaying);
-        Assert.Equal(6, output.StartCount);
+        Assert.Equal(3, output.StartCount);
+        Assert.Equal(1, output.SoundCount); // the loop is a stream, not a second sound
 
         // A source whose element is gone lets go of its voice.
         a.Element.Destroy();

@@ -88,7 +88,8 @@ public sealed class SellPanelManager : Component
         var rm = rankObj?.GetComponent<RankManager>();
         if (rm == null)
             return;
-        rm.AddGold(addPrices);
+        rm.AddGold(addPrices, MoneySource.sales);
+        rm.ledger.RecordSale(xNum, addPrices);
         rm.ReduceCropsNumber(currentType, xNum);
         PanelClosing.Close(Element, UIPanelName.sellPanel);
     }

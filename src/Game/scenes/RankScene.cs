@@ -34,6 +34,8 @@ public static class RankScene
         Notices(matchRoot);
         ChunkArea(matchRoot);
         MarketBoard.Build(matchRoot);
+        // The diagnostic probe looks for a goods panel directly under the board.
+        matchRoot.Child(MarketBoard.boardName)!.With<Test>();
         RankSceneLease.Build(canvas, matchRoot);
         // Panels the loader opens sit in the match root, so the panels shown there after them
         // (result, settings, lab, bank) and the toast, which stays its last child, are drawn above them.

@@ -38,6 +38,7 @@ public sealed class GameEngine
         Audio = services.Audio;
         input = services.Input;
         Diagnostics = services.Diagnostics;
+        Settings = services.Settings ?? SettingsFile.InMemory(services.Log);
         Sequences = new SequenceRunner(this);
         SurvivorsRoot = new Element("survivors") { Engine = this };
         Ui = new UiDispatcher(this);
@@ -56,6 +57,9 @@ public sealed class GameEngine
     public ShippedAssets Assets { get; }
 
     public IAudioOutput Audio { get; }
+
+    /// <summary>The volumes and window the player set.</summary>
+    public SettingsFile Settings { get; }
 
     /// <summary>Started for diagnostics: the developer keys work.</summary>
     public bool Diagnostics { get; }

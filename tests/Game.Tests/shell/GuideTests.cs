@@ -1,3 +1,4 @@
+using FarmLease.Game.Art;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
@@ -39,7 +40,7 @@ public class GuideTests
     {
         Assert.Equal(Goto.pageCount, GuideScene.Pages.Length);
         Assert.All(GuideScene.Pages, p => Assert.InRange(p.Lines.Length, 2, 4));
-        var pictures = Enumerable.Range(0, Goto.pageCount).Select(FarmLease.Game.Art.GuideArt.Page).ToList();
+        var pictures = Enumerable.Range(0, Goto.pageCount).Select(GuideArt.Page).ToList();
         Assert.Equal(Goto.pageCount, pictures.Distinct().Count());
         // Drawn, not blank: many colours in each.
         Assert.All(pictures, p => Assert.True(Colours(p) > 40, p.Name + " looks blank"));

@@ -84,20 +84,24 @@ public class HomeScreenTests
     }
 
     [Fact]
-    public void Countdown_is_empty_at_100_and_counts_the_timer_seconds_below()
+    public void Countdown_is_empty_at_100_and_counts_whole_seconds_to_the_free_diamond_below()
     {
+        using var full = new PlayerFiles();
+        using var atCap = full.Home(diamonds: 100, guide: 1);
+        Assert.Equal("", atCap.Label("huifuTx"));
+        atCap.RunSeconds(3f);
+        Assert.Equal("", atCap.Label("huifuTx"));
+
         using var files = new PlayerFiles();
-        using var host = files.Home(diamonds: 100, guide: 1);
-        Assert.Equal("", host.Label("huifuTx"));
-        var diamond = host.Engine.FindLive<Diamond>()!;
-        diamond.Reduce(1);
-        host.RunFrames(1);
+        using var host = files.Home(diamonds: 99, guide: 1);
         Assert.Equal("恢复能量: 120s", host.Label("huifuTx"));
-        host.Engine.FindLive<TimeManager>()!.timeNumber = 87;
-        host.RunFrames(1);
-        Assert.Equal("恢复能量: 87s", host.Label("huifuTx"));
-        diamond.Add(1);
-        host.RunFrames(1);
+        host.RunSeconds(1f);
+        Assert.Equal("恢复能量: 119s", host.Label("huifuTx"));
+        host.RunSeconds(119f);
+        Assert.Equal("恢复能量: 0s", host.Label("huifuTx"));
+        Assert.Equal(99, files.SavedDiamonds());
+        host.RunSeconds(1f);
+        Assert.Equal(100, files.SavedDiamonds());
         Assert.Equal("", host.Label("huifuTx"));
     }
 
