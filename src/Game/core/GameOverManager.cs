@@ -97,6 +97,8 @@ public sealed class GameOverManager : RankTierDisplay
         maxGold = rm?.GetMaxGold() ?? 0;
         finalMoney = rm?.GetGold() ?? 0;
         rm?.ledger.Finish(finalMoney);
+        if (Label("finalTx") is { } finalTx)
+            finalTx.Text = Num(finalMoney);
         if (isShengli)
             Victory();
         else
