@@ -47,6 +47,9 @@ public sealed class MarveskPlintoVideo : Component
         rewardedAd.LoadAd(new VideoRequest());
     }
 
+    // The client goes with its video object.
+    protected override void OnDestroyed() => rewardedAd?.Destroy();
+
     /// <summary>A video is loaded and can be shown.</summary>
     public bool IsLoaded() => rewardedAd != null && rewardedAd.IsLoaded();
 

@@ -330,11 +330,22 @@ public sealed class GameEngine
 
     private void RemoveDestroyed()
     {
+        List<Component>? ended = null;
+        foreach (var c in components)
+        {
+            if (c.IsDestroyed && c.Created)
+                (ended ??= new()).Add(c);
+        }
         components.RemoveAll(c => c.IsDestroyed);
         frameComponents.RemoveAll(c => c.IsDestroyed);
         fixedComponents.RemoveAll(c => c.IsDestroyed);
         startQueue.RemoveAll(c => c.IsDestroyed);
         Sequences.EndDestroyed();
+        if (ended != null)
+        {
+            foreach (var c in ended)
+                c.OnDestroyed();
+        }
     }
 
     /// <summary>An element became active or moved: components that now live get their pending steps.</summary>
