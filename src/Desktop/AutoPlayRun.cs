@@ -12,6 +12,36 @@ namespace FarmLease.Desktop;
 /// </summary>
 public static class AutoPlayRun
 {
+    /// <summary>With --screenshot: the last match's result panel, drawn in a window of its own.</summary>
+    private static void ResultPicture(GameEngine bot, DesktopOptions options, TextWriter progress)
+    {
+        var scratch = Path.Combine(Path.GetTempPath(), "farmlease-bot-picture-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var window = new DesktopHost(new DesktopOptions { DataDir = scratch, Screenshot = options.Screenshot }, _ => { }, throttle: false);
+            Raylib_cs.Raylib.SetWindowSize(GameEngine.CanvasWidth, GameEngine.CanvasHeight);
+            // Two pictures: the first lays the glyphs it meets into the atlas.
+            window.SavePicture(bot, options.Screenshot!);
+            var saved = window.SavePicture(bot, options.Screenshot!);
+            progress.WriteLine(saved ? "result picture: " + Path.GetFullPath(options.Screenshot!) : "result picture: " + window.ScreenshotError);
+        }
+        catch (NoDisplayException e)
+        {
+            progress.WriteLine("result picture: no window (" + e.Message + ")");
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temporary folder is harmless.
+            }
+        }
+    }
+
     public static int Run(DesktopOptions options, TextWriter progress)
     {
         var matches = options.Autoplay ?? 0;
@@ -40,7 +70,10 @@ public static class AutoPlayRun
                 var one = Stopwatch.StartNew();
                 var matchSeed = unchecked(seed + i);
                 using var host = new HeadlessHost(SceneFlow.Register, matchSeed, dir);
-                var row = new AutoPlayer(host, checks).PlayMatch(matchSeed);
+                var player = new AutoPlayer(host, checks);
+                if (options.Screenshot != null && i == matches - 1)
+                    player.AtResult = engine => ResultPicture(engine, options, progress);
+                var row = player.PlayMatch(matchSeed);
                 csv.WriteLine(row.ToCsv());
                 csv.Flush();
                 progress.WriteLine(FormattableString.Invariant(

@@ -234,6 +234,19 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndScissorMode();
     }
 
+    /// <summary>Draws another engine's screen (the bot's, run headless) in the window and saves it as PNG; false when it could not.</summary>
+    public bool SavePicture(GameEngine other, string path)
+    {
+        Font.Refresh();
+        Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        DrawCanvas(() => Renderer.DrawTree(other));
+        Font.Refresh();
+        SaveScreenshot(path);
+        Raylib.EndDrawing();
+        return ScreenshotError == null;
+    }
+
     /// <summary>Saves the window's picture as PNG once the next frame is drawn.</summary>
     public void SaveScreenshotAfterNextFrame(string path) => pendingScreenshot = path;
 

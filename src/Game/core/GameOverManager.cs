@@ -100,6 +100,8 @@ public sealed class GameOverManager : RankTierDisplay
         maxGold = Math.Max(rm?.GetMaxGold() ?? 0, rm?.GetGold() ?? 0);
         finalMoney = rm?.GetGold() ?? 0;
         rm?.ledger.Finish(finalMoney);
+        if (Label("finalTx") is { } finalTx)
+            finalTx.Text = Num(finalMoney);
         if (isShengli)
             Victory();
         else

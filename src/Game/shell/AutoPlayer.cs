@@ -30,6 +30,9 @@ public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
 
     private const int RentPerMu = 400;
 
+    /// <summary>Called with the result panel on screen, before the bot goes home (for a picture of it).</summary>
+    public Action<GameEngine>? AtResult { get; set; }
+
     private GameEngine Engine => host.Engine;
 
     private string? Scene => Engine.CurrentScene?.Name;
@@ -61,6 +64,12 @@ public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
         var row = new AutoPlayRow(seed, hub.ledger.LeasePeriods, result.finalMoney, hub.myYear,
             GameOverManager.outcomeTitles[(int)result.outcome!.Value], result.scoreChange, (long[])hub.ledger.Totals.Clone());
         Step(2);
+        if (AtResult != null)
+        {
+            // Past the toasts of the last seconds, so the picture shows the whole panel.
+            Step(40);
+            AtResult(Engine);
+        }
         Press("closeBtn");
         Until(() => Scene == SceneName.homeSceneName, 100);
         Step(1);

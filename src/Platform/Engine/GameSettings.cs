@@ -5,12 +5,14 @@ public sealed record GameSettings
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
+    public const float DefaultMusicVolume = 0.5f;
+    public const float DefaultSoundVolume = 0.8f;
 
     /// <summary>The music volume, 0 to 1.</summary>
-    public float MusicVolume { get; init; } = 1f;
+    public float MusicVolume { get; init; } = DefaultMusicVolume;
 
     /// <summary>The volume of clicks and other effects, 0 to 1.</summary>
-    public float SoundVolume { get; init; } = 1f;
+    public float SoundVolume { get; init; } = DefaultSoundVolume;
 
     public bool FullScreen { get; init; }
 
