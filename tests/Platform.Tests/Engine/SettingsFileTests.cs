@@ -33,7 +33,7 @@ public sealed class SettingsFileTests : IDisposable
         var file = new SettingsFile(dir, log);
         file.Load();
         File.Delete(FilePath);
-        file.Change(s => s with { MusicVolume = 1f });
+        file.Change(s => s with { MusicVolume = GameSettings.DefaultMusicVolume });
         Assert.False(File.Exists(FilePath));
     }
 
