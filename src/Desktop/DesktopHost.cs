@@ -16,6 +16,8 @@ public sealed class DesktopHost : IDisposable
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
     public const string Title = "租地农场";
+    public const int MinWidth = 960;
+    public const int MinHeight = 540;
 
     /// <summary>Longest frame time handed to the engine, so a stall does not run a burst of fixed steps.</summary>
     public const float MaxFrameTime = 0.25f;
@@ -139,6 +141,8 @@ public sealed class DesktopHost : IDisposable
         if (!Raylib.IsWindowReady())
             throw new NoDisplayException("the window did not open");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        // Below this the smallest text would be too small to read.
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (throttle)
             Raylib.SetTargetFPS(60);
     }
@@ -148,8 +152,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window is closed or the screenshot is taken. Returns the exit code.</summary>
     public int Run()
     {
-        while (!Raylib.WindowShouldClose())
+        while (!Engine.QuitRequested)
         {
+            // raylib reports a press of the window's close button for one frame; the game may hold it to ask first.
+            if (Raylib.WindowShouldClose() && Engine.RequestClose())
+                break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)
                 || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
                 Raylib.ToggleBorderlessWindowed();

@@ -17,7 +17,8 @@ public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
         state.Wheel = Raylib.GetMouseWheelMove();
         foreach (var (key, rl) in Keys)
         {
-            if (Raylib.IsKeyPressed(rl))
+            // Held arrows repeat, so the land panel's amount can be walked along.
+            if (Raylib.IsKeyPressed(rl) || (key is Key.Left or Key.Right && Raylib.IsKeyPressedRepeat(rl)))
                 state.Keyboard.Press(key);
             else if (Raylib.IsKeyReleased(rl))
                 state.Keyboard.Release(key);
@@ -40,6 +41,7 @@ public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
         map.Add((Key.Right, KeyboardKey.Right));
         map.Add((Key.Up, KeyboardKey.Up));
         map.Add((Key.Down, KeyboardKey.Down));
+        map.Add((Key.F1, KeyboardKey.F1));
         map.Add((Key.F11, KeyboardKey.F11));
         map.Add((Key.LeftAlt, KeyboardKey.LeftAlt));
         map.Add((Key.RightAlt, KeyboardKey.RightAlt));
