@@ -50,7 +50,8 @@ public class WindowFrameBenchmark
     [GlobalSetup]
     public unsafe void Setup()
     {
-        var options = DesktopOptions.Parse(["--data-dir", Path.Combine(Path.GetTempPath(), "farmlease-bench")], out _)!;
+        var options = DesktopOptions.Parse(["--data-dir", Path.Combine(Path.GetTempPath(), "farmlease-bench"),
+            "--config-dir", Path.Combine(Path.GetTempPath(), "farmlease-bench-config")], out _)!;
         host = new DesktopHost(options, e => e.Scenes.Register(BusyScreen.SceneName, BusyScreen.Build), throttle: false);
         host.Start(BusyScreen.SceneName);
         items = BusyScreen.Items();

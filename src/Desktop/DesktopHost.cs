@@ -49,6 +49,17 @@ public sealed class DesktopHost : IDisposable
         data.RemoveStaleTemporaryFiles();
         // The terminal gets what the player should know; the file keeps the whole story.
         Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: options.Verbose) { EchoWarnings = true };
+        // A screenshot run is a picture of the defaults and leaves the player's settings alone.
+        var settingsFolder = options.Screenshot != null ? null
+            : !string.IsNullOrWhiteSpace(options.ConfigDir) ? Path.GetFullPath(options.ConfigDir) : SettingsFile.ResolveFolder();
+        Settings = new SettingsFile(settingsFolder, Log);
+        Settings.Load();
+        window = new WindowSettings(Settings);
+        if (settingsFolder != null)
+        {
+            window.Apply();
+            Log.Write($"settings: {Settings.FilePath}");
+        }
         Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
         foreach (var line in mended)
             Log.Warn(line);
@@ -79,6 +90,7 @@ public sealed class DesktopHost : IDisposable
             Audio = Audio,
             Input = Input,
             Diagnostics = options.Diagnostics,
+            Settings = Settings,
         })
         {
             // Long enough that the loading bars are seen filling.
@@ -96,6 +108,10 @@ public sealed class DesktopHost : IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    public SettingsFile Settings { get; }
+
+    private readonly WindowSettings window;
 
     /// <summary>The hold on the data folder, for the whole run.</summary>
     public DataFolderLock FolderLock { get; }
@@ -163,6 +179,8 @@ public sealed class DesktopHost : IDisposable
             // A screenshot run steps a steady 1/60 s so the picture after N frames is the same on any machine.
             var dt = screenshotPath != null ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
             RunFrame(dt);
+            if (screenshotPath == null)
+                window.Track();
             if (screenshotPath != null && ScreenshotTaken)
                 return ScreenshotError == null ? 0 : 1;
         }
@@ -223,6 +241,19 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndScissorMode();
     }
 
+    /// <summary>Draws another engine's screen (the bot's, run headless) in the window and saves it as PNG; false when it could not.</summary>
+    public bool SavePicture(GameEngine other, string path)
+    {
+        Font.Refresh();
+        Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        DrawCanvas(() => Renderer.DrawTree(other));
+        Font.Refresh();
+        SaveScreenshot(path);
+        Raylib.EndDrawing();
+        return ScreenshotError == null;
+    }
+
     /// <summary>Saves the window's picture as PNG once the next frame is drawn.</summary>
     public void SaveScreenshotAfterNextFrame(string path) => pendingScreenshot = path;
 
@@ -255,6 +286,8 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        if (screenshotPath == null)
+            window.Flush();
         Font.Dispose();
         Atlas.Dispose();
         Audio.Dispose();

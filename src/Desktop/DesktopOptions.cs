@@ -31,6 +31,12 @@ public sealed class DesktopOptions
         Description = "Folder for the saved files and the log (default $FARMLEASE_DATA_DIR, else $XDG_DATA_HOME/farmlease)",
     };
 
+    private static readonly Option<string?> ConfigDirOption = new("--config-dir")
+    {
+        HelpName = "DIR",
+        Description = "Folder for settings.json, the volumes and the window (default $XDG_CONFIG_HOME/farmlease, else ~/.config/farmlease)",
+    };
+
     private static readonly Option<string?> FontOption = new("--font")
     {
         HelpName = "FILE",
@@ -83,6 +89,19 @@ public sealed class DesktopOptions
         },
     };
 
+    private static readonly Option<int?> AutoplayOption = new("--autoplay")
+    {
+        HelpName = "N",
+        Description = "Play N whole matches with the bot, without a window (match i has seed --seed + i; a data folder of its own unless --data-dir)",
+        CustomParser = r => WholeNumber(r, 1, "a number of matches of at least 1"),
+    };
+
+    private static readonly Option<string?> CsvOption = new("--csv")
+    {
+        HelpName = "FILE",
+        Description = "With --autoplay: write one CSV row per match to FILE (default: the terminal)",
+    };
+
     private static readonly Option<bool> VerboseOption = new("--verbose")
     {
         Description = "Print the whole log on the terminal, not only warnings and errors",
@@ -110,6 +129,13 @@ public sealed class DesktopOptions
     }
 
     public string? DataDir { get; init; }
+
+    public string? ConfigDir { get; init; }
+
+    /// <summary>Matches for the bot to play headless; null for the window.</summary>
+    public int? Autoplay { get; init; }
+
+    public string? Csv { get; init; }
 
     public string? Font { get; init; }
 
@@ -146,7 +172,7 @@ public sealed class DesktopOptions
     {
         var root = new RootCommand("租地农场 (FarmLease), a farm-lease business game")
         {
-            DataDirOption, FontOption, SeedOption, SceneOption, ScreenshotOption, FramesOption, DiagnosticsOption, VerboseOption, VideoOption,
+            DataDirOption, ConfigDirOption, FontOption, SeedOption, SceneOption, ScreenshotOption, FramesOption, DiagnosticsOption, VerboseOption, VideoOption, AutoplayOption, CsvOption,
         };
         foreach (var help in root.Options.OfType<HelpOption>())
         {
@@ -164,6 +190,9 @@ public sealed class DesktopOptions
         return new DesktopOptions
         {
             DataDir = result.GetValue(DataDirOption),
+            ConfigDir = result.GetValue(ConfigDirOption),
+            Autoplay = result.GetValue(AutoplayOption),
+            Csv = result.GetValue(CsvOption),
             Font = result.GetValue(FontOption),
             Seed = result.GetValue(SeedOption),
             Scene = result.GetValue(SceneOption),

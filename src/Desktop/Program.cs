@@ -29,6 +29,8 @@ public static class Program
         if (parsed.Action != null)
             return Answer(parsed);
         var options = DesktopOptions.From(parsed, Environment.GetEnvironmentVariable);
+        if (options.Autoplay != null)
+            return AutoPlayRun.Run(options, Console.Error);
         DesktopHost? host = null;
         try
         {

@@ -8,6 +8,8 @@ public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
 
+    private readonly int[] queued = new int[512];
+
     public void Poll(InputState state)
     {
         state.Pointer = letterbox().ToCanvas(Raylib.GetMousePosition());
@@ -15,12 +17,24 @@ public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
         state.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         state.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         state.Wheel = Raylib.GetMouseWheelMove();
+        // raylib's queue holds every press since the last frame; a tap shorter than a frame is
+        // down and up again by now, so the key state alone would miss it.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (k > 0 && k < queued.Length)
+                queued[k]++;
+        }
         foreach (var (key, rl) in Keys)
         {
-            // Held arrows repeat, so the land panel's amount can be walked along.
-            if (Raylib.IsKeyPressed(rl) || (key is Key.Left or Key.Right && Raylib.IsKeyPressedRepeat(rl)))
+            var n = queued[(int)rl];
+            queued[(int)rl] = 0;
+            // The queue holds 16: a press past that still counts once. Held arrows repeat, so
+            // the land panel's amount can be walked along.
+            if (n == 0 && (Raylib.IsKeyPressed(rl) || (key is Key.Left or Key.Right && Raylib.IsKeyPressedRepeat(rl))))
+                n = 1;
+            for (; n > 0; n--)
                 state.Keyboard.Press(key);
-            else if (Raylib.IsKeyReleased(rl))
+            if (!Raylib.IsKeyDown(rl))
                 state.Keyboard.Release(key);
         }
     }

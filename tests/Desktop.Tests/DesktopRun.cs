@@ -85,6 +85,8 @@ public sealed class DesktopRun
         else
             psi.Environment["DISPLAY"] = display;
         psi.Environment["XDG_CONFIG_HOME"] = NullAudioConfig.Folder;
+        // Some tests kill the game: a killed runtime leaves its diagnostic pipes in the temporary folder.
+        psi.Environment["DOTNET_EnableDiagnostics"] = "0";
         // The variable, not --data-dir, so the arguments are exactly the test's (--version stands alone).
         psi.Environment["FARMLEASE_DATA_DIR"] = dataDir;
         foreach (var (k, v) in environment ?? new Dictionary<string, string>())

@@ -18,10 +18,8 @@ public sealed class GameProcessTests
         try
         {
             var log = Path.Combine(dir, "farmlease.log");
-            var deadline = DateTime.UtcNow.AddSeconds(60);
             // Up once the profile's stores have found their files.
-            while (!(File.Exists(log) && File.ReadAllText(log).Contains("查找到该文件", StringComparison.Ordinal)) && DateTime.UtcNow < deadline && !first.HasExited)
-                Thread.Sleep(100);
+            Assert.True(WaitFor(() => first.HasExited || (File.Exists(log) && File.ReadAllText(log).Contains("查找到该文件", StringComparison.Ordinal)), 60));
             Assert.False(first.HasExited, "the first game stopped");
             var gold = File.ReadAllText(Path.Combine(dir, "Gold2.json"));
 
@@ -60,6 +58,27 @@ public sealed class GameProcessTests
         Assert.Matches("^\\{\"id\":\\d{7}\\}$", File.ReadAllText(Path.Combine(run.DataDir, "id2.json")));
     }
 
+    [WindowFact]
+    public void A_deleted_working_folder_does_not_stop_the_game()
+    {
+        var gone = TempFolder.Create("farmlease-gone");
+        var shot = Path.Combine(TempFolder.Create("farmlease-shot"), "x.png");
+        var (start, dataDir) = DesktopRun.Prepare(WindowDisplay.Get(), null, ["--scene", "MyHomeScene", "--screenshot", shot, "--frames", "10"]);
+        // The shell steps into the folder, deletes it and starts the game there.
+        start.ArgumentList.Insert(0, start.FileName);
+        foreach (var a in new[] { "-c", "cd \"$0\" && rmdir \"$0\" && exec \"$@\"", gone }.Reverse())
+            start.ArgumentList.Insert(0, a);
+        start.FileName = "/bin/sh";
+        using var p = Process.Start(start)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(120)));
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}\n{stderr.Result}");
+        Assert.False(Directory.Exists(gone));
+        Assert.True(File.Exists(shot));
+        Assert.Contains("the working folder was deleted", File.ReadAllText(Path.Combine(dataDir, "farmlease.log")));
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("--version")]
@@ -68,5 +87,73 @@ public sealed class GameProcessTests
         var run = DesktopRun.Start(null, new Dictionary<string, string> { [DesktopRun.ShellRedirect] = ">/dev/full" }, option);
         Assert.Equal(1, run.ExitCode);
         Assert.Equal("FarmLease: cannot write the answer: No space left on device", run.Stderr.Trim());
+    }
+
+    [WindowFact]
+    public void Every_tap_shorter_than_a_frame_counts()
+    {
+        if (!File.Exists("/usr/bin/xdotool"))
+            return; // CI installs it; without it there is no way to type into the window
+        var dir = TempFolder.Create("farmlease-keys");
+        var (start, _) = DesktopRun.Prepare(WindowDisplay.Get(), null, ["--data-dir", dir, "--scene", "MyHomeScene", "--diagnostics"]);
+        using var game = Process.Start(start)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            var rank = Path.Combine(dir, "Duanwei2.json");
+            var log = Path.Combine(dir, "farmlease.log");
+            Assert.True(WaitFor(() => File.Exists(log) && File.ReadAllText(log).Contains("查找到该文件", StringComparison.Ordinal), 60), "the profile never loaded");
+            var before = Rank(rank);
+            var window = Xdotool("search", "--sync", "--pid", game.Id.ToString()).Split('\n')[0];
+            Xdotool("windowfocus", "--sync", window);
+            // Each tap is down and up again within a millisecond, far inside one frame. raylib
+            // keeps up to 16 presses a frame, so the taps are spaced for a slow software-drawn frame.
+            Xdotool(["key", "--delay", "40", .. Enumerable.Repeat("h", 60)]);
+            Assert.True(WaitFor(() => Rank(rank) == before + 6000, 20), $"60 taps of H moved the score from {before} to {Rank(rank)}, not by 6000");
+        }
+        finally
+        {
+            game.Kill();
+            game.WaitForExit();
+        }
+    }
+
+    private static int Rank(string file)
+    {
+        try
+        {
+            var text = File.ReadAllText(file);
+            return int.Parse(text[(text.IndexOf(':') + 1)..text.IndexOf('}')]);
+        }
+        catch (Exception e) when (e is IOException or FormatException or ArgumentOutOfRangeException)
+        {
+            return int.MinValue;
+        }
+    }
+
+    private static bool WaitFor(Func<bool> condition, int seconds)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+                return false;
+            Thread.Sleep(100);
+        }
+        return true;
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.Environment["DISPLAY"] = WindowDisplay.Get();
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
+        return output.Trim();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FarmLease.Game.Finance;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
@@ -42,6 +43,10 @@ public sealed class GameOverManager : RankTierDisplay
 
     /// <summary>The outcome that was scored; null until then.</summary>
     public HuoshengType? outcome;
+
+    /// <summary>The match money the result was scored on, and the rank score's change.</summary>
+    public int finalMoney;
+    public int scoreChange;
 
     private TextLabel? outcomeTx;
     private TextLabel? tierTx;
@@ -90,13 +95,20 @@ public sealed class GameOverManager : RankTierDisplay
         // bankruptcy signal (the bank's arrears, say) must not score it again.
         if (outcome != null)
             return;
-        maxGold = rm?.GetMaxGold() ?? 0;
+        // A big win still on offer belongs to this match: it counts at its plain amount.
+        FindLive<TwoPrizeManager>()?.PayOpenOffers();
+        maxGold = Math.Max(rm?.GetMaxGold() ?? 0, rm?.GetGold() ?? 0);
+        finalMoney = rm?.GetGold() ?? 0;
+        rm?.ledger.Finish(finalMoney);
+        if (Label("finalTx") is { } finalTx)
+            finalTx.Text = Num(finalMoney);
         if (isShengli)
             Victory();
         else
             Bankruptcy();
         if (outcomeTx != null && outcome is { } o)
             outcomeTx.Text = outcomeTitles[(int)o];
+        Remember();
         StartSequence(EndGameO());
     }
 
@@ -110,6 +122,7 @@ public sealed class GameOverManager : RankTierDisplay
             var periods = rm.myYear;
             var reward = VictoryTable.Reward(rm.GetGold(), addNumber, periods);
             isKuaitui = periods <= VictoryTable.earlyFinishPeriods;
+            scoreChange = reward.Change;
             if (reward.Change != 0)
                 duan?.Add(reward.Change);
             if (reward.HasGold && gd != null)
@@ -130,6 +143,7 @@ public sealed class GameOverManager : RankTierDisplay
         outcome = HuoshengType.pochan;
         if (disTx != null)
             disTx.Text = pochanRecord + Num(maxGold);
+        scoreChange = -pochanChange;
         duan?.Reduce(pochanChange);
         if (gd != null)
         {
@@ -140,6 +154,21 @@ public sealed class GameOverManager : RankTierDisplay
         }
         if (addTx != null)
             addTx.Text = "-" + Num(pochanChange);
+    }
+
+    /// <summary>Adds the scored match to the profile's history.</summary>
+    private void Remember()
+    {
+        var tier = DuanweiTable.Find(duan?.fenshuNumber ?? duanNumber).Title;
+        MatchHistory.Add(Engine, new MatchRecord
+        {
+            Date = DateTime.Now.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture),
+            Lease = rm?.ledger.LeasePeriods ?? 0,
+            FinalMoney = finalMoney,
+            Outcome = outcomeTitles[(int)(outcome ?? HuoshengType.pochan)],
+            ScoreChange = scoreChange,
+            TierAfter = tier,
+        });
     }
 
     /// <summary>Next frame: start loading the home scene, held until the close button.</summary>

@@ -126,9 +126,26 @@ public sealed class RankManager : Component
 
     public int GetMaxGold() => Purse()?.maxGold ?? 0;
 
-    public void AddGold(int _num) => Purse()?.AddGold(_num);
+    /// <summary>Every money change of the match, by source and period.</summary>
+    public readonly MatchLedger ledger = new();
 
-    public void ReduceGold(int _num) => Purse()?.ReduceGold(_num);
+    public void AddGold(int _num, MoneySource source = MoneySource.other)
+    {
+        if (Purse() is not { } purse)
+            return;
+        var before = purse.goldNumber;
+        purse.AddGold(_num);
+        ledger.Record(source, _num, before, purse.goldNumber);
+    }
+
+    public void ReduceGold(int _num, MoneySource source = MoneySource.other)
+    {
+        if (Purse() is not { } purse)
+            return;
+        var before = purse.goldNumber;
+        purse.ReduceGold(_num);
+        ledger.Record(source, -(long)_num, before, purse.goldNumber);
+    }
 
     // ---- energy ----
 
@@ -231,6 +248,7 @@ public sealed class RankManager : Component
         yh?.AddYear();
         AddYearMoney();
         myYear += 1;
+        ledger.ClosePeriod(GetGold());
         ADDNengliang(periodEnergy);
         // An open trade panel trades at the new period's price and figures, not at those it opened with.
         if (FindLive<SellPanelManager>() is { } sell)
@@ -254,7 +272,7 @@ public sealed class RankManager : Component
             if (money >= yearMoney)
             {
                 var collected = yearMoney;
-                ReduceGold(collected);
+                ReduceGold(collected, MoneySource.rent);
                 SetNotice("已经收取租金:" + collected);
                 year = 0;
                 yearMoney = 0;
@@ -281,7 +299,7 @@ public sealed class RankManager : Component
         if (GetGold() < yearMoney)
             return;
         var paid = yearMoney;
-        ReduceGold(paid);
+        ReduceGold(paid, MoneySource.rent);
         year = 0;
         yearMoney = 0;
         SetNotice("已补交租金:" + paid);
@@ -290,7 +308,7 @@ public sealed class RankManager : Component
 
     public void Pochan()
     {
-        ReduceGold(yearMoney);
+        ReduceGold(yearMoney, MoneySource.rent);
         // Taken: a victory in the same close must not take it again.
         isCuizu = false;
         ShowResult(shengli: false);
@@ -304,7 +322,7 @@ public sealed class RankManager : Component
     {
         if (isCuizu)
         {
-            ReduceGold(yearMoney);
+            ReduceGold(yearMoney, MoneySource.rent);
             year = 0;
             yearMoney = 0;
             isCuizu = false;

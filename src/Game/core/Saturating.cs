@@ -10,6 +10,8 @@ public static class Saturating
 
     public static int Subtract(int a, int b) => Clamp((long)a - b);
 
+    public static int Multiply(int a, int b) => Clamp((long)a * b);
+
     /// <summary>
     /// A reduction that never leaves less than zero: an amount at or below zero becomes zero,
     /// otherwise it drops by <paramref name="amount"/> and stops at zero.

@@ -158,9 +158,10 @@ public sealed class SetzuqiMaxManager : Component
         if (rm != null)
         {
             rm.ChangeZuqi(periods);
+            rm.ledger.LeasePeriods = periods;
             rm.SetCropIsCreate(true);
             rm.SethoroIsRun(true);
-            rm.AddGold(money);
+            rm.AddGold(money, MoneySource.lease);
         }
         if (parentTF != null)
             Element.SetParent(parentTF);

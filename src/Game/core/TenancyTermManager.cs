@@ -1,4 +1,5 @@
 using System.Globalization;
+using FarmLease.Game.Finance;
 using FarmLease.Game.Lab;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
@@ -6,8 +7,9 @@ using FarmLease.Platform.Engine;
 namespace FarmLease.Game.Core;
 
 /// <summary>
-/// The lease term: the periods left. The season clock counts it down at every period end; it
-/// warns with three periods left and declares the match won when none is left.
+/// The lease term: the periods left. The season clock counts it down at every period end, which
+/// also ends the period's market investment; it warns with three periods left and declares the
+/// match won when none is left.
 /// </summary>
 public sealed class TenancyTermManager : Component
 {
@@ -23,6 +25,7 @@ public sealed class TenancyTermManager : Component
     public Element? parentsTF;
 
     public int yearNum;
+    public DaxiaopanManager? dm;
     public RankManager? rm;
     public TextLabel? maxTTX;
     public MissShowManager? ms;
@@ -35,6 +38,7 @@ public sealed class TenancyTermManager : Component
         yearNum = 0;
         tenacyTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "dataTx");
         ShowLeft();
+        dm = FindLive<DaxiaopanManager>();
         rm = FindLive<RankManager>();
         maxTTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "MAXtt");
     }
@@ -50,7 +54,7 @@ public sealed class TenancyTermManager : Component
         }
         dataNum -= _num;
         yearNum++;
-        // The market investment's period step goes here once the investment exists.
+        dm?.AddYear();
         if (dataNum == warningPeriods)
             ms?.ShowMiss(warningText);
         if (dataNum <= 0)

@@ -93,7 +93,7 @@ public sealed class AddLandManager : Component
         if (addSlider != null)
             addSlider.Value = 0;
         parentTF?.GetComponent<CropManager>()?.SetYlnumber(numLand);
-        rankObj?.GetComponent<RankManager>()?.ReduceGold(pricesALL);
+        rankObj?.GetComponent<RankManager>()?.ReduceGold(pricesALL, MoneySource.land);
         PanelClosing.Close(Element, UIPanelName.addLandPanel);
     }
 

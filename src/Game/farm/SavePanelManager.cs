@@ -96,7 +96,7 @@ public sealed class SavePanelManager : Component
 
     public void OnYesClick()
     {
-        rm?.ReduceGold(pricesC);
+        rm?.ReduceGold(pricesC, MoneySource.storing);
         rm?.AddCropsNumber(currentType, numC);
         PanelClosing.Close(Element, UIPanelName.savePanel);
     }

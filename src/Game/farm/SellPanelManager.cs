@@ -77,18 +77,14 @@ public sealed class SellPanelManager : Component
 
     public void OnYesBtnClick()
     {
-        if (addPrices > doublePrizeAbove && tw != null)
-        {
-            tw.goldNumber = addPrices;
-            if (tw.goldTxDis != null)
-                tw.goldTxDis.Text = "获得奖金:" + tw.goldNumber;
-            if (twTF != null && rankObj != null)
-                twTF.SetParent(rankObj);
-        }
+        // Paid in full below and offered once more as a bonus.
+        if (addPrices > doublePrizeAbove)
+            tw?.ShowOffer(addPrices, TwoPrizeManager.prizePrefix);
         var rm = rankObj?.GetComponent<RankManager>();
         if (rm == null)
             return;
-        rm.AddGold(addPrices);
+        rm.AddGold(addPrices, MoneySource.sales);
+        rm.ledger.RecordSale(xNum, addPrices);
         rm.ReduceCropsNumber(currentType, xNum);
         PanelClosing.Close(Element, UIPanelName.sellPanel);
     }

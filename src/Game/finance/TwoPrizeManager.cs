@@ -1,10 +1,160 @@
+using FarmLease.Game.Core;
+using FarmLease.Game.Lab;
+using FarmLease.Game.Services;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Finance;
 
-/// <summary>The double-prize offer after a big sale. (Its buttons and payout arrive with the double prize.)</summary>
+/// <summary>
+/// The double-prize panel: a big win is offered here, to take as it is or to double by watching
+/// a video. Offers that come while one is open wait their turn; each is paid exactly once.
+/// </summary>
 public sealed class TwoPrizeManager : Component
 {
-    public int goldNumber;
+    public const string prizePrefix = "获得奖金:";
+    public const string investPrefix = "投资奖金:";
+    public const string noVideoText = "请稍后尝试网络不佳,广告加载未完成...";
+    public const float videoDelay = 0.2f;
+
+    public Button? videoBtn;
+    public Button? returnBtn;
     public TextLabel? goldTxDis;
+    public Element? hideParentTF;
+    public Element? rankTF;
+    public Music2? m2;
+    public int goldNumber;
+    public RankManager? rm;
+    public Turntable? tb;
+    public MarveskPlintoVideo? videoMarvesk;
+    public Goggg? gg;
+    public MissShowManager? sm;
+
+    private readonly Queue<Offer> waiting = new();
+    private Offer? open;
+    private bool videoAsked;
+
+    /// <summary>An amount on offer; a wheel's offer keeps its wheel paused until it is settled.</summary>
+    private sealed record Offer(int Amount, string Prefix, Turntable? Wheel);
+
+    /// <summary>True while an offer is on show.</summary>
+    public bool IsOpen => open != null;
+
+    public int WaitingCount => waiting.Count;
+
+    protected override void OnFirstActive()
+    {
+        sm = FindLive<MissShowManager>();
+        gg = FindLive<Goggg>();
+        tb = FindLive<Turntable>();
+        rm = FindLive<RankManager>();
+        m2 = FindLive<Music2>();
+        hideParentTF = FindLive<HideParent>()?.Element;
+        rankTF = rm?.Element;
+        // An offer made before this first frame (a sale at the very start) is kept.
+        if (open == null)
+            goldNumber = 0;
+        videoBtn = TransformFindHelper.FindComponentByName<Button>(Element, "goBtn");
+        videoBtn?.AddClickHandler(OnvideoClick);
+        returnBtn = TransformFindHelper.FindComponentByName<Button>(Element, "retunBtn");
+        returnBtn?.AddClickHandler(OnreturnClick);
+        goldTxDis ??= TransformFindHelper.FindComponentByName<TextLabel>(Element, "goldTex");
+    }
+
+    /// <summary>
+    /// Offers <paramref name="amount"/> with its caption; <paramref name="wheel"/> is the wheel to
+    /// release when this offer is settled (null for a sale or an investment).
+    /// </summary>
+    public void ShowOffer(int amount, string prefix, Turntable? wheel = null)
+    {
+        var offer = new Offer(amount, prefix, wheel);
+        if (open != null)
+        {
+            waiting.Enqueue(offer);
+            return;
+        }
+        Show(offer);
+    }
+
+    public void OnreturnClick()
+    {
+        m2?.Plays();
+        Settle(1);
+    }
+
+    /// <summary>Asks for a video to double the offer; without a loaded one the offer stays open to take.</summary>
+    public void OnvideoClick()
+    {
+        m2?.Plays();
+        // One video per offer: a second press while the first is under way would pay twice.
+        if (open == null || videoAsked)
+            return;
+        videoMarvesk = FindLive<MarveskPlintoVideo>();
+        if (videoMarvesk == null)
+            return;
+        if (videoMarvesk.IsLoaded())
+        {
+            videoMarvesk.videoType = VideoType.twoTwo;
+            videoAsked = true;
+            StartSequence(ShowS());
+            return;
+        }
+        (sm ??= FindLive<MissShowManager>())?.ShowMiss(noVideoText);
+        gg ??= FindLive<Goggg>();
+        if (gg != null)
+            gg.num += 1;
+    }
+
+    private IEnumerator<Wait?> ShowS()
+    {
+        yield return Wait.Seconds(videoDelay);
+        videoMarvesk?.ShowVideo();
+    }
+
+    /// <summary>The video's reward: twice the offer, unless the offer was taken meanwhile.</summary>
+    public void VideoPlays()
+    {
+        if (open == null || !videoAsked)
+            return;
+        Settle(2);
+    }
+
+    /// <summary>The match is over: every offer still open or waiting is paid as it stands.</summary>
+    public void PayOpenOffers()
+    {
+        while (open != null)
+            Settle(1);
+    }
+
+    private void Show(Offer offer)
+    {
+        open = offer;
+        videoAsked = false;
+        goldNumber = offer.Amount;
+        goldTxDis ??= TransformFindHelper.FindComponentByName<TextLabel>(Element, "goldTex");
+        if (goldTxDis != null)
+            goldTxDis.Text = offer.Prefix + offer.Amount;
+        rankTF ??= FindLive<RankManager>()?.Element;
+        if (rankTF != null)
+            Element.SetParent(rankTF);
+    }
+
+    private void Settle(int times)
+    {
+        if (open is not { } offer)
+            return;
+        open = null;
+        videoAsked = false;
+        (rm ??= FindLive<RankManager>())?.AddGold(Saturating.Multiply(offer.Amount, times), MoneySource.doublePrize);
+        if (offer.Wheel != null)
+            offer.Wheel.isFANprize = false;
+        if (waiting.Count > 0)
+        {
+            Show(waiting.Dequeue());
+            return;
+        }
+        hideParentTF ??= FindLive<HideParent>()?.Element;
+        if (hideParentTF != null)
+            Element.SetParent(hideParentTF);
+    }
 }

@@ -99,7 +99,7 @@ public sealed class Yinhang : Component
         ShowDaihuan();
         lixiNumber = Lixi();
         // The interest on the whole new principal is kept back; on a large principal the net is negative.
-        rm?.AddGold(Saturating.Subtract(_num, lixiNumber));
+        rm?.AddGold(Saturating.Subtract(_num, lixiNumber), MoneySource.bank);
     }
 
     /// <summary>
@@ -122,7 +122,7 @@ public sealed class Yinhang : Component
         eduNumber = Saturating.Add(eduNumber, n);
         ShowEdu();
         lixiNumber = Lixi();
-        rm?.ReduceGold(n);
+        rm?.ReduceGold(n, MoneySource.bank);
     }
 
     /// <summary>The period close: interest or arrears, then credit growth.</summary>
@@ -143,10 +143,10 @@ public sealed class Yinhang : Component
         {
             if (daihuanNumber >= Threshold)
                 lixiCankao += 1;
-            rm.ReduceGold(lixiNumber);
+            rm.ReduceGold(lixiNumber, MoneySource.bank);
             if (qiankuanLixi > 0 && rm.GetGold() >= qiankuanLixi)
             {
-                rm.ReduceGold(qiankuanLixi);
+                rm.ReduceGold(qiankuanLixi, MoneySource.bank);
                 qiankuanLixi = 0;
                 qiankuanYear = 0;
             }

@@ -126,7 +126,7 @@ public sealed class StudyManager : Component
         // A study bought a moment ago runs before its first tick too: it is not sold twice.
         if (goldShort || energyShort || atTop || rb.isStudy || rb.isBining)
             return;
-        rankManager.ReduceGold(rb.goldNumber);
+        rankManager.ReduceGold(rb.goldNumber, MoneySource.research);
         rankManager.ReduceNengliang(rb.eneryNumber);
         rb.Study();
     }

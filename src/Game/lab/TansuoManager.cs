@@ -89,16 +89,16 @@ public sealed class TansuoManager : Component
         goldNumber = multipleGold * Math.Abs(baseAmount);
         Say(head + goldNumber + yuan);
         if (baseAmount > 0)
-            rm?.AddGold(goldNumber);
+            rm?.AddGold(goldNumber, MoneySource.exploration);
         else
-            rm?.ReduceGold(goldNumber);
+            rm?.ReduceGold(goldNumber, MoneySource.exploration);
     }
 
     private void Fixed(string text, int charge)
     {
         Say(text);
         if (charge > 0)
-            rm?.ReduceGold(charge);
+            rm?.ReduceGold(charge, MoneySource.exploration);
     }
 
     private void Say(string text)

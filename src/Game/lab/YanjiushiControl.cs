@@ -25,6 +25,8 @@ public sealed class YanjiushiControl : Component
         caidaxiaoBtn?.AddClickHandler(OndaxiaoClick);
         yinhangBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_huanleyinghang");
         yinhangBtn?.AddClickHandler(OnyinhangClick);
+        zhuanpanTF = FindLive<Turntable>()?.Element;
+        daxiaoTF = FindLive<Daxiaopan>()?.Element;
         yinhangTF = FindLive<Yinhang>()?.Element;
         parentTF = FindLive<RankManager>()?.Element;
         mu = FindLive<Music2>();

@@ -29,9 +29,10 @@ public sealed class Duan : PlayerStore
         var keys = Engine.Keyboard;
         if (keys.WentDown(Key.A))
             Engine.Log.Write(fenshuNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (keys.WentDown(Key.H))
+        // Every tap counts, also several within one frame.
+        for (var i = keys.Presses(Key.H); i > 0; i--)
             Add(100);
-        if (keys.WentDown(Key.G))
+        for (var i = keys.Presses(Key.G); i > 0; i--)
             Reduce(100);
     }
 

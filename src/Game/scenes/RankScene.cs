@@ -43,6 +43,9 @@ public static class RankScene
         var hidden = UiKit.HiddenHolder(canvas);
         RankSceneResult.Build(hidden);
         BankPanels.Build(hidden);
+        InvestmentPanels.Build(hidden);
+        WheelPanel.Build(hidden);
+        DoublePrizePanel.Build(hidden);
         LabScreen.Build(matchRoot, hidden);
         RankSceneSettings.Build(hidden);
         MessageToast.Build(hidden);

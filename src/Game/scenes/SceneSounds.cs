@@ -8,8 +8,8 @@ namespace FarmLease.Game.Scenes;
 public static class SceneSounds
 {
     /// <summary>Where the music starts: the match's music slider starts here too.</summary>
-    public const float musicVolume = 0.5f;
-    public const float clickVolume = 0.8f;
+    public const float musicVolume = GameSettings.DefaultMusicVolume;
+    public const float clickVolume = GameSettings.DefaultSoundVolume;
 
     /// <summary>The background music, which starts by itself and loops.</summary>
     public static Element Music(Element parent) =>

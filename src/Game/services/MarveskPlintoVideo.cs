@@ -29,6 +29,7 @@ public sealed class MarveskPlintoVideo : Component
     public VideoType videoType = VideoType.setZuqi;
 
     public HomeGameManager? hmM;
+    public Turntable? zidonghuaM;
     public TwoPrizeManager? twoM;
 
     protected override void OnFirstActive()
@@ -36,6 +37,7 @@ public sealed class MarveskPlintoVideo : Component
         twoM = FindLive<TwoPrizeManager>();
         hmM = FindLive<HomeGameManager>();
         zuqiM = FindLive<SetzuqiMaxManager>();
+        zidonghuaM = FindLive<Turntable>();
         gg = FindLive<Goggg>();
         rewardedAd = new RewardedVideo(this, BuildSettings.AdUnitId);
         rewardedAd.OnAdLoaded += HandleRewardedAdLoaded;
@@ -46,6 +48,9 @@ public sealed class MarveskPlintoVideo : Component
         rewardedAd.OnAdClosed += HandleRewardedAdClosed;
         rewardedAd.LoadAd(new VideoRequest());
     }
+
+    // The client goes with its video object.
+    protected override void OnDestroyed() => rewardedAd?.Destroy();
 
     /// <summary>A video is loaded and can be shown.</summary>
     public bool IsLoaded() => rewardedAd != null && rewardedAd.IsLoaded();
@@ -88,13 +93,13 @@ public sealed class MarveskPlintoVideo : Component
 
     public IEnumerator<Wait?> SetZuqiaward() => Reward(() => zuqiM?.VideoSetOPlays());
 
-    public IEnumerator<Wait?> SetZidonghua() => Reward(() => { });
+    public IEnumerator<Wait?> SetZidonghua() => Reward(() => zidonghuaM?.VideoPlays());
 
     public IEnumerator<Wait?> SetHuifu() => Reward(() => hmM?.VideoPlays());
 
-    public IEnumerator<Wait?> SetFreeVideo() => Reward(() => { });
+    public IEnumerator<Wait?> SetFreeVideo() => Reward(() => zidonghuaM?.VideoPlaysFree());
 
-    public IEnumerator<Wait?> Setdouble() => Reward(() => { });
+    public IEnumerator<Wait?> Setdouble() => Reward(() => twoM?.VideoPlays());
 
     /// <summary>A second after the reward the loader replaces this video with a fresh one.</summary>
     public IEnumerator<Wait?> DestroyMarvesk()

@@ -27,6 +27,9 @@ public sealed class VelkorShow : Component, IRealtimeListener
 
     protected override void OnFrame() => peer?.Service();
 
+    // The connection ends with the probe.
+    protected override void OnDestroyed() => peer?.Dispose();
+
     public void DebugMessage(RealtimeDebugLevel level, string text)
     {
     }

@@ -33,9 +33,29 @@ public sealed class SetManager : Component
         retrunBtn = TransformFindHelper.FindComponentByName<Button>(Element, "reTurnTx");
         jixuBtn?.AddClickHandler(OnjixuClick);
         retrunBtn?.AddClickHandler(OnreturnClick);
+        // The sliders start where the player left them, in any match.
+        var saved = Engine.Settings.Current;
+        if (yy != null)
+            yy.Value = saved.MusicVolume;
+        if (yx != null)
+            yx.Value = saved.SoundVolume;
     }
 
-    protected override void OnFrame() => Show();
+    protected override void OnFrame()
+    {
+        Show();
+        SaveVolumes();
+    }
+
+    /// <summary>A moved slider is saved once it is let go, not at every frame of the drag.</summary>
+    private void SaveVolumes()
+    {
+        if (Engine.Input.PointerHeld)
+            return;
+        var music = yy?.Value ?? Engine.Settings.Current.MusicVolume;
+        var sound = yx?.Value ?? Engine.Settings.Current.SoundVolume;
+        Engine.Settings.Change(s => s with { MusicVolume = music, SoundVolume = sound });
+    }
 
     /// <summary>The sliders are the only source of the two volumes in the match.</summary>
     public void Show()

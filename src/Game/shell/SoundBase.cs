@@ -10,7 +10,16 @@ public abstract class SoundBase : Component
 {
     public AudioSource? audios;
 
-    protected override void OnFirstActive() => audios = GetComponent<AudioSource>();
+    /// <summary>The saved volume this sound follows, for the two the settings sliders set; null keeps its own.</summary>
+    protected virtual float? SavedVolume(GameSettings saved) => null;
+
+    /// <summary>Takes the source and the volume the player saved.</summary>
+    protected override void OnFirstActive()
+    {
+        audios = GetComponent<AudioSource>();
+        if (SavedVolume(Engine.Settings.Current) is { } volume)
+            Setvalue(volume);
+    }
 
     /// <summary>Plays the clip from its start.</summary>
     public void Plays() => audios?.Play();

@@ -37,6 +37,9 @@ public abstract class Component
     /// <summary>Runs every fixed step (0.02 s of game time).</summary>
     protected internal virtual void OnFixedStep() { }
 
+    /// <summary>Runs once when the element's destruction (or its scene's end) takes effect, to let go of what the component holds.</summary>
+    protected internal virtual void OnDestroyed() { }
+
     /// <summary>
     /// Starts a timed sequence owned by this component. It runs at once up to its first wait
     /// and ends when this component's element is destroyed.

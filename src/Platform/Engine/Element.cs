@@ -14,6 +14,10 @@ public sealed class Element
     private bool activeSelf = true;
     private bool cachedActive;
     private long cachedActiveVersion = -1;
+    private Vector2 position;
+    private Vector2 size;
+    private float rotation;
+    private bool visible = true;
 
     public Element(string name) => Name = name;
 
@@ -26,18 +30,61 @@ public sealed class Element
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Top-left corner in the parent's frame, canvas pixels.</summary>
-    public Vector2 Position { get; set; }
+    public Vector2 Position
+    {
+        get => position;
+        set
+        {
+            if (position == value)
+                return;
+            position = value;
+            Engine?.Ui.Moved(this);
+        }
+    }
 
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            if (size == value)
+                return;
+            size = value;
+            Engine?.Ui.Moved(this);
+        }
+    }
 
     /// <summary>Degrees about the axis facing the viewer, around the element's centre.</summary>
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get => rotation;
+        set
+        {
+            if (rotation == value)
+                return;
+            rotation = value;
+            Engine?.Ui.Moved(this);
+        }
+    }
 
     /// <summary>
     /// False for a holder whose subtree keeps running but is neither drawn nor hit
     /// (the hidden holder of panels).
     /// </summary>
-    public bool Visible { get; set; } = true;
+    public bool Visible
+    {
+        get => visible;
+        set
+        {
+            if (visible == value)
+                return;
+            visible = value;
+            Engine?.Ui.TargetsChanged();
+        }
+    }
+
+    /// <summary>Set by hit testing when it notes a move of this element, so each is noted once.</summary>
+    internal long MovedMark { get; set; }
 
     /// <summary>The engine this element lives in; null while it is detached (being built).</summary>
     public GameEngine? Engine { get; internal set; }
@@ -152,6 +199,7 @@ public sealed class Element
         Parent = newParent;
         newParent?.children.Add(this);
         Engine?.HierarchyChanged();
+        newParent?.Engine?.HierarchyChanged(); // a built subtree coming to life is a change too
         var engine = newParent?.Engine;
         if (engine != null && Engine == null)
             engine.Attach(this);
@@ -182,6 +230,8 @@ public sealed class Element
             throw new InvalidOperationException("A component belongs to one element.");
         c.Element = this;
         components.Add(c);
+        if (c is IRaycastTarget)
+            Engine?.Ui.TargetsChanged();
         Engine?.Register(c);
     }
 

@@ -15,6 +15,9 @@ public sealed class EngineServices
 
     public required IInputSource Input { get; init; }
 
+    /// <summary>The player's settings; in memory only when the host gives none.</summary>
+    public SettingsFile? Settings { get; init; }
+
     /// <summary>Developer keys that change saved values work; off in a normal game.</summary>
     public bool Diagnostics { get; init; }
 }

@@ -25,7 +25,7 @@ public static class EnvironmentPaths
     /// <summary>
     /// Mends this process's environment, for the native libraries (fontconfig, ALSA) and the
     /// children it starts too: relative XDG folders are removed, a relative HOME becomes the
-    /// password entry's home. Returns a line for the log per change.
+    /// password entry's home, a deleted working folder becomes /. Returns a line for the log per change.
     /// </summary>
     public static List<string> Mend()
     {
@@ -39,6 +39,13 @@ public static class EnvironmentPaths
                 changes.Add($"environment: {name}={value} is not an absolute path; ignored");
             }
         }
+        if (!WorkingFolderExists())
+        {
+            // Deleted under us: anything that resolves a relative name (starting a helper
+            // program too) would fail, so the root stands in.
+            Environment.CurrentDirectory = "/";
+            changes.Add("environment: the working folder was deleted; working in / instead");
+        }
         var home = Environment.GetEnvironmentVariable("HOME");
         if (home != null && Absolute(home) == null)
         {
@@ -47,6 +54,18 @@ public static class EnvironmentPaths
             changes.Add($"environment: HOME={home} is not an absolute path; " + (entry != null ? "using " + entry : "ignored"));
         }
         return changes;
+    }
+
+    private static bool WorkingFolderExists()
+    {
+        try
+        {
+            return Directory.Exists(Environment.CurrentDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static void Set(string name, string? value)

@@ -38,6 +38,7 @@ public sealed class GameEngine
         Audio = services.Audio;
         input = services.Input;
         Diagnostics = services.Diagnostics;
+        Settings = services.Settings ?? SettingsFile.InMemory(services.Log);
         Sequences = new SequenceRunner(this);
         SurvivorsRoot = new Element("survivors") { Engine = this };
         Ui = new UiDispatcher(this);
@@ -56,6 +57,9 @@ public sealed class GameEngine
     public ShippedAssets Assets { get; }
 
     public IAudioOutput Audio { get; }
+
+    /// <summary>The volumes and window the player set.</summary>
+    public SettingsFile Settings { get; }
 
     /// <summary>Started for diagnostics: the developer keys work.</summary>
     public bool Diagnostics { get; }
@@ -351,11 +355,22 @@ public sealed class GameEngine
 
     private void RemoveDestroyed()
     {
+        List<Component>? ended = null;
+        foreach (var c in components)
+        {
+            if (c.IsDestroyed && c.Created)
+                (ended ??= new()).Add(c);
+        }
         components.RemoveAll(c => c.IsDestroyed);
         frameComponents.RemoveAll(c => c.IsDestroyed);
         fixedComponents.RemoveAll(c => c.IsDestroyed);
         startQueue.RemoveAll(c => c.IsDestroyed);
         Sequences.EndDestroyed();
+        if (ended != null)
+        {
+            foreach (var c in ended)
+                c.OnDestroyed();
+        }
     }
 
     /// <summary>An element became active or moved: components that now live get their pending steps.</summary>

@@ -12,7 +12,9 @@ public sealed class HeadlessHost : IDisposable
     public const float DefaultFrameTime = 1f / 60f;
     private readonly bool ownsDataFolder;
 
-    public HeadlessHost(Action<GameEngine> register, int seed = 1, string? dataDir = null, string? assetsDir = null, bool diagnostics = false)
+    /// <param name="configDir">folder of the settings file; without one the settings live in memory.</param>
+    public HeadlessHost(Action<GameEngine> register, int seed = 1, string? dataDir = null, string? assetsDir = null, bool diagnostics = false,
+        string? configDir = null)
     {
         ownsDataFolder = dataDir == null;
         dataDir ??= System.IO.Path.Combine(System.IO.Path.GetTempPath(), "farmlease-test-" + Guid.NewGuid().ToString("N"));
@@ -30,12 +32,20 @@ public sealed class HeadlessHost : IDisposable
             Audio = audio,
             Input = Input,
             Diagnostics = diagnostics,
+            Settings = Settings(configDir, log),
         });
         Engine.BackgroundLoadSeconds = 0f;
         register(Engine);
     }
 
     public GameEngine Engine { get; }
+
+    private static SettingsFile Settings(string? configDir, Log log)
+    {
+        var settings = new SettingsFile(configDir, log);
+        settings.Load();
+        return settings;
+    }
 
     public ScriptedInput Input { get; }
 

@@ -3,6 +3,8 @@ namespace FarmLease.Platform.Engine;
 /// <summary>Draws the element's rectangle as a solid, rounded or circular shape, or as a picture.</summary>
 public sealed class Image : Component, IRaycastTarget
 {
+    private bool raycastTarget = true;
+
     public Rgba Color { get; set; } = Rgba.White;
 
     public ImageShape Shape { get; set; } = ImageShape.Solid;
@@ -17,5 +19,15 @@ public sealed class Image : Component, IRaycastTarget
 
     public float OutlineWidth { get; set; }
 
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value)
+                return;
+            raycastTarget = value;
+            Element?.Engine?.Ui.TargetsChanged();
+        }
+    }
 }

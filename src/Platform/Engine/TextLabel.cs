@@ -3,6 +3,8 @@ namespace FarmLease.Platform.Engine;
 /// <summary>A line (or lines, split at '\n') of text with a colour and a font size in canvas pixels.</summary>
 public sealed class TextLabel : Component, IRaycastTarget
 {
+    private bool raycastTarget;
+
     public string Text { get; set; } = "";
 
     public Rgba Color { get; set; } = Rgba.Black;
@@ -15,7 +17,17 @@ public sealed class TextLabel : Component, IRaycastTarget
     public bool Wrap { get; set; }
 
     /// <summary>Labels let the pointer through unless asked.</summary>
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value)
+                return;
+            raycastTarget = value;
+            Element?.Engine?.Ui.TargetsChanged();
+        }
+    }
 
     private int shownNumber;
     private string? shownText;

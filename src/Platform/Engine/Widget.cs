@@ -5,9 +5,21 @@ namespace FarmLease.Platform.Engine;
 /// <summary>A UI component that takes the pointer: it receives presses, drags, releases and the wheel.</summary>
 public abstract class Widget : Component, IRaycastTarget
 {
+    private bool raycastTarget = true;
+
     public bool Interactable { get; set; } = true;
 
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value)
+                return;
+            raycastTarget = value;
+            Element?.Engine?.Ui.TargetsChanged();
+        }
+    }
 
     /// <summary>The pointer is over this widget (drawn as hover).</summary>
     public bool Hovered { get; internal set; }

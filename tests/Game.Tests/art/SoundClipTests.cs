@@ -36,7 +36,7 @@ public class SoundClipTests
     {
         var clip = Clip(name);
         var s = clip.Samples;
-        Assert.Equal(Synth.Rate, clip.SampleRate);
+        Assert.Equal(name == "tune" ? FarmTune.rate : Synth.Rate, clip.SampleRate);
         Assert.InRange(clip.Seconds, min, max);
         Assert.All(s, v => Assert.True(float.IsFinite(v)));
         var peak = s.Max(Math.Abs);
@@ -47,7 +47,7 @@ public class SoundClipTests
         var step = 0f;
         for (var i = 1; i < s.Length; i++)
             step = Math.Max(step, Math.Abs(s[i] - s[i - 1]));
-        var edge = Synth.Samples(0.02);
+        var edge = Synth.Samples(0.02, clip.SampleRate);
         if (loops)
         {
             // The joint is no sharper than the clip itself, and no quieter than its quietest moment.

@@ -9,24 +9,16 @@ namespace FarmLease.Game.Tests.Farm;
 
 public class TradePanelTests
 {
-    /// <summary>The match with a stand-in double-prize panel under the hidden holder.</summary>
+    /// <summary>The match with its double-prize panel under the hidden holder.</summary>
     private sealed class Market : IDisposable
     {
         public Market()
         {
             Host = GameHost.Create();
-            Host.Engine.Scenes.Register("withPrize", root =>
-            {
-                RankScene.Build(root);
-                var holder = root.SelfAndDescendants().First(e => e.GetComponent<HideParent>() != null);
-                var prize = holder.NewChild("twoPrize").With<TwoPrizeManager>();
-                prize.NewChild("goldTx").Label("", 50, Rgba.Black);
-            });
-            Host.Start("withPrize");
+            Host.Start(SceneName.rankSceneName);
             HideParent.Hide(Host.Engine, Host.Find(RankSceneLease.panelName));
             Host.RunFrames(3);
             Prize = Host.Engine.FindLive<TwoPrizeManager>()!;
-            Prize.goldTxDis = Prize.Element.Child("goldTx")!.GetComponent<TextLabel>();
         }
 
         public HeadlessHost Host { get; }
@@ -112,6 +104,7 @@ public class TradePanelTests
     public void Without_a_double_prize_panel_a_big_sale_is_simply_paid()
     {
         using var m = new MatchHost();
+        m.Host.Get(DoublePrizePanel.panelName).Destroy();
         m.Engine.FindLive<CropPricesManager>()!.cropsPrices[CropType.watermelon] = 18888;
         m.Kit.newCropNumberMap[CropType.watermelon] = 60_000;
         m.Frames(1);

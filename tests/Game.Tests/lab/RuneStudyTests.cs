@@ -49,12 +49,14 @@ public class RuneStudyTests
     }
 
     [Theory]
-    [InlineData(6, "土地扩建研究成功", 2)]
-    [InlineData(7, "土地扩建研究失败", 1)]
-    public void The_toast_tells_the_outcome_of_a_study(int draw, string message, int level)
+    [InlineData(nameof(FarmRune), 6, "土地扩建研究成功", 2)]
+    [InlineData(nameof(FarmRune), 7, "土地扩建研究失败", 1)]
+    [InlineData(nameof(TuranggaishanRune), 1, "土壤改善研究成功", 2)]
+    [InlineData(nameof(LixiRune), 10, "银行利息研究失败", 1)]
+    public void The_toast_tells_the_outcome_of_a_study(string name, int draw, string message, int level)
     {
-        var (m, _, rune) = Bought();
-        using var __ = m;
+        using var m = new MatchHost();
+        var rune = m.Engine.FindAllLive<RuneBase>().Single(r => r.GetType().Name == name);
         rune.Decide(draw);
         Assert.Equal((message, level), (m.Host.Label("missTX"), rune.lv));
     }

@@ -295,6 +295,11 @@ public class PlayerStoreTests
         host.PressKey(Key.A);
         Assert.Equal(diagnostics, host.Log.Lines.Contains("1750"));
         Assert.Equal($"{{\"duanweiNum\":{after}}}", files.Read(ConfigureFileName.duanweiPerName));
+        // Taps quicker than a frame: three presses reach one frame, and each counts.
+        for (var i = 0; i < 3; i++)
+            host.Input.PressKey(Key.H);
+        host.RunFrames(1);
+        Assert.Equal(after + (diagnostics ? 300 : 0), host.Engine.FindLive<Duan>()!.fenshuNumber);
     }
 
     [Fact]

@@ -80,6 +80,18 @@ public sealed class OnlineProbeTests : IDisposable
     }
 
     [Fact]
+    public void The_connection_ends_with_the_probe()
+    {
+        Assert.True(server.Start(IPAddress.Loopback, 0));
+        Start($"127.0.0.1:{server.Port}");
+        Assert.True(Until(() => server.ConnectedCount == 1));
+        var peer = Probe()!.peer!;
+        host!.Get("probe").Destroy();
+        Assert.True(Until(() => server.ConnectedCount == 0, 3));
+        Assert.Equal(RealtimeState.Closed, peer.State);
+    }
+
+    [Fact]
     public void Without_a_server_or_with_the_wrong_key_it_logs_the_failure_and_tries_no_more()
     {
         Start($"127.0.0.1:{FreePort()}");

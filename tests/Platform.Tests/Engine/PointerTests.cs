@@ -30,6 +30,59 @@ public class PointerTests
         Assert.Equal(["over", "under"], clicks);
     }
 
+    public static TheoryData<string, bool, string?> StillPointerCases => new()
+    {
+        { "a far element turns", false, "under" },
+        { "a button moves under the pointer", true, "over" },
+        { "the hovered button moves away", true, null },
+        { "a hidden button is shown", true, "ghost" },
+        { "the label starts taking the pointer", true, null },
+        { "the hovered button is destroyed", true, null },
+    };
+
+    /// <summary>
+    /// The pointer rests over "under" alone; one change to the tree. The tree is walked again only
+    /// when the change can alter what is under the pointer, and hover follows.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StillPointerCases))]
+    public void A_still_pointer_is_hit_tested_again_only_when_the_tree_changes_under_it(string change, bool walks, string? hovered)
+    {
+        using var host = Screen(new List<string>());
+        host.Input.MoveTo(new Vector2(150, 150));
+        host.RunFrames(2);
+        Assert.True(host.Get<Button>("under").Hovered);
+        var walksBefore = host.Engine.Ui.PointerHitTests;
+        switch (change)
+        {
+            case "a far element turns":
+                for (var i = 0; i < 5; i++)
+                {
+                    host.Get("turned").Rotation += 10;
+                    host.RunFrames(1);
+                }
+                break;
+            case "a button moves under the pointer":
+                host.Get("over").X = 50;
+                break;
+            case "the hovered button moves away":
+                host.Get("under").Y = 600;
+                break;
+            case "a hidden button is shown":
+                host.Get("ghost").SetParent(host.Get("canvas"));
+                break;
+            case "the label starts taking the pointer":
+                host.Get<TextLabel>("label").RaycastTarget = true;
+                break;
+            case "the hovered button is destroyed":
+                host.Get("under").Destroy();
+                break;
+        }
+        host.RunFrames(2);
+        Assert.Equal(walks, host.Engine.Ui.PointerHitTests > walksBefore);
+        Assert.Equal(hovered, host.Engine.Ui.Hovered?.Element.Name);
+    }
+
     [Fact]
     public void Rotation_turns_the_hit_area_with_the_element()
     {

@@ -13,13 +13,19 @@ public static class FarmTune
     public const int bars = 16;
     public const int beatsPerBar = 4;
 
+    /// <summary>
+    /// Samples a second: the highest partial (the kalimba's tine over G4, about 2.1 kHz) is far
+    /// below half of it, and the tune takes half the memory and time of the short sounds' rate.
+    /// </summary>
+    public const int rate = 22050;
+
     /// <summary>The pitch classes of C major pentatonic.</summary>
     public static readonly int[] scale = [0, 2, 4, 7, 9];
 
     /// <summary>One samples-exact beat: 2/3 s at 90 beats a minute.</summary>
-    public static int BeatSamples => Synth.Rate * 60 / beatsPerMinute;
+    public static int BeatSamples => rate * 60 / beatsPerMinute;
 
-    public static double Seconds => (double)bars * beatsPerBar * BeatSamples / Synth.Rate;
+    public static double Seconds => (double)bars * beatsPerBar * BeatSamples / rate;
 
     // The chord of each bar: root, fifth, octave, and a colour tone, all in the scale.
     private static readonly int[] C = [48, 55, 60, 64];
@@ -67,7 +73,7 @@ public static class FarmTune
     {
         var beat = BeatSamples;
         var b = new float[bars * beatsPerBar * beat];
-        var beatSeconds = (double)beat / Synth.Rate;
+        var beatSeconds = (double)beat / rate;
 
         var at = 0.0;
         foreach (var (note, beats) in melody)
@@ -82,7 +88,7 @@ public static class FarmTune
             var chord = chords[bar];
             var start = bar * beatsPerBar * beat;
             for (var i = 0; i < arpeggio.Length; i++)
-                Synth.Add(b, start + i * beat / 2, 2.0, Kalimba(Synth.Frequency(chord[arpeggio[i]]), i == 0 ? 1.0 : 0.75), wrap: true);
+                Synth.Add(b, start + i * beat / 2, 2.0, Kalimba(Synth.Frequency(chord[arpeggio[i]]), i == 0 ? 1.0 : 0.75), wrap: true, rate);
             for (var half = 0; half < 2; half++)
                 Bass(b, start + half * 2 * beat, 2 * beatSeconds, Synth.Frequency(chord[0] - 12));
         }
@@ -100,7 +106,7 @@ public static class FarmTune
             var phase = 2 * Math.PI * f * t + wobble;
             var tone = Math.Sin(phase) + 0.22 * Math.Sin(2 * phase) + 0.06 * Math.Sin(3 * phase);
             return env * (tone + 0.05 * Synth.Noise(t) * Math.Exp(-t / 0.05));
-        }, wrap: true);
+        }, wrap: true, rate);
     }
 
     private static Func<double, double> Kalimba(double f, double level) => t =>
@@ -114,6 +120,6 @@ public static class FarmTune
         const double release = 0.2;
         Synth.Add(b, start, held + release - 0.1, t =>
             0.22 * Synth.Rise(t, 0.04) * Synth.Release(t, held - 0.1, release) * Math.Exp(-t / 2.5)
-            * (Synth.Sine(f, t) + 0.25 * Synth.Sine(2 * f, t)), wrap: true);
+            * (Synth.Sine(f, t) + 0.25 * Synth.Sine(2 * f, t)), wrap: true, rate);
     }
 }

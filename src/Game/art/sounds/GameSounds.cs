@@ -8,7 +8,7 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> click = new(() => new SoundClip("click", Synth.Rate, ClickSound.Render()));
     private static readonly Lazy<SoundClip> wheel = new(() => new SoundClip("wheel", Synth.Rate, WheelSound.Render()));
     private static readonly Lazy<SoundClip> fanfare = new(() => new SoundClip("fanfare", Synth.Rate, FanfareSound.Render()));
-    private static readonly Lazy<SoundClip> tune = new(() => new SoundClip("tune", Synth.Rate, FarmTune.Render()));
+    private static readonly Lazy<SoundClip> tune = new(() => new SoundClip("tune", FarmTune.rate, FarmTune.Render()));
 
     /// <summary>
     /// Starts synthesising every clip on a worker thread, so the first screen with sound does

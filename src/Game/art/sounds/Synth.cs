@@ -7,14 +7,15 @@ namespace FarmLease.Game.Art.Sounds;
 /// </summary>
 public static class Synth
 {
+    /// <summary>Samples a second of the short sounds; the long tune uses half, which its notes leave room for.</summary>
     public const int Rate = 44100;
 
-    public static int Samples(double seconds) => (int)Math.Round(seconds * Rate);
+    public static int Samples(double seconds, int rate = Rate) => (int)Math.Round(seconds * rate);
 
     /// <summary>Adds <paramref name="voice"/> for <paramref name="seconds"/> from sample <paramref name="start"/>.</summary>
-    public static void Add(float[] buffer, int start, double seconds, Func<double, double> voice, bool wrap = false)
+    public static void Add(float[] buffer, int start, double seconds, Func<double, double> voice, bool wrap = false, int rate = Rate)
     {
-        var n = Samples(seconds);
+        var n = Samples(seconds, rate);
         for (var i = 0; i < n; i++)
         {
             var at = start + i;
@@ -24,7 +25,7 @@ public static class Synth
                     return;
                 at %= buffer.Length;
             }
-            buffer[at] += (float)voice((double)i / Rate);
+            buffer[at] += (float)voice((double)i / rate);
         }
     }
 

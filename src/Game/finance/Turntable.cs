@@ -1,0 +1,448 @@
+using FarmLease.Game.Core;
+using FarmLease.Game.Lab;
+using FarmLease.Game.Services;
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Finance;
+
+/// <summary>
+/// The prize wheel: a paid spin (100000 × the multiplier), a free spin and an automatic run of
+/// ten spins by video. The prize is drawn first; the wheel then spins fast, brakes and creeps
+/// onto the prize's sector. Big prizes of a paid spin go to the double-prize panel, and the
+/// wheel waits until that offer is settled.
+/// </summary>
+public sealed class Turntable : Component
+{
+    public const int spinPrice = 100000;
+    public const int autoSpins = 10;
+    public const int maxMultiplier = 10;
+    public const float startSpeed = 38f;
+    public const float restartSeconds = 1.2f;
+    public const float videoDelay = 0.2f;
+    public const string noGoldText = "提示:金币不足";
+    public const string busyText = "提示:请转盘结束后尝试...";
+    public const string freeBusyText = "提示:转盘未结束请稍后尝试...";
+    public const string noFreeVideoText = "提示:网络信号差或视频未加载完成请再次尝试...";
+    public const string noAutoVideoText = "提示:转盘未结束或网络信号差请再次尝试...";
+
+    public Element? parentTf;
+    public Element? turntableTF;
+    public float angleValue;
+    public float addNumber;
+    public bool isRun;
+    public Button? runOne;
+    public PrizeType currentPrize = PrizeType.A;
+    public int a = 1000;
+    public bool isOver = true;
+    public Button? closeBtn;
+    public Element? rankTF;
+    public RankManager? rankM;
+    public bool isHaveMoney;
+    public int beishuNumber10 = 1;
+    public int beishuNumber100 = 2;
+    public Button? jiaBtn1;
+    public Button? jianBtn1;
+    public int maxBeishu = 1;
+    public TextLabel? oneTx;
+    public Button? zidonghuaBtn;
+    public float zengliangNumber;
+    public float zengliangAaaa;
+    public bool isOne = true;
+    public bool isTwo;
+    public float timeOne;
+    public Music3? m3;
+    public Music4? m4;
+    public bool isM4;
+    public Music2? m2;
+    public int zidongNumber;
+    public bool isZidong = true;
+    public MissShowManager? ms;
+    public Button? runVidioBtn;
+    public bool isVideo;
+    public TextLabel? videoTx;
+    public TwoPrizeManager? tw;
+    public Element? twTF;
+    public bool isFANprize;
+    public MarveskPlintoVideo? videoMarvesk;
+    public Goggg? gg;
+
+    // Free spins whose reward came while the wheel was busy; each starts once the wheel is idle.
+    public int freeSpinsDue;
+
+    // At most one restart of an automatic run waits at a time, so the run charges its ten spins and no more.
+    private bool restartWaiting;
+
+    private readonly TextLabel?[] prizeTx = new TextLabel?[8];
+
+    /// <summary>What a paid spin pays per unit of multiplier: money for A and B, energy for C, D and F, an offer for E, G and H.</summary>
+    public static readonly int[] prizeBase = [10000, 50000, 5, 10, 500000, 20, 3000000, 10000000];
+
+    protected override void OnFirstActive()
+    {
+        gg = FindLive<Goggg>();
+        tw = FindLive<TwoPrizeManager>();
+        twTF = tw?.Element;
+        runOne = ButtonOf("xuanzhuanBtn1", OnRunOneClick);
+        runVidioBtn = ButtonOf("xuanzhuanBtn2", OnVideoClick);
+        zidonghuaBtn = ButtonOf("shipingBtn", OnzidonghuaClick);
+        jiaBtn1 = ButtonOf("jiaBtn2", OnjiaClick);
+        jianBtn1 = ButtonOf("jianBtn1", OnjianjianClick);
+        closeBtn = ButtonOf("closeBtn", OnCloseClick);
+        oneTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "10Text");
+        videoTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "100Text");
+        ms = FindLive<MissShowManager>();
+        m2 = FindLive<Music2>();
+        m3 = FindLive<Music3>();
+        m4 = FindLive<Music4>();
+        parentTf = FindLive<HideParent>()?.Element;
+        rankM = FindLive<RankManager>();
+        rankTF = rankM?.Element;
+        turntableTF = TransformFindHelper.FindTransformByName(Element, "zhuanpan");
+        for (var i = 0; i < prizeTx.Length; i++)
+            prizeTx[i] = TransformFindHelper.FindComponentByName<TextLabel>(turntableTF, "prizeTx" + i);
+        ShowBeishu();
+        ShowVideoBeishu();
+    }
+
+    protected override void OnFrame()
+    {
+        if (isFANprize)
+            return;
+        if (isRun)
+        {
+            RunTurntable();
+            return;
+        }
+        if (freeSpinsDue > 0)
+        {
+            freeSpinsDue--;
+            StartFreeSpin();
+            return;
+        }
+        if (zidongNumber > 0)
+        {
+            isZidong = false;
+            if (!restartWaiting)
+            {
+                restartWaiting = true;
+                StartSequence(StarRun());
+            }
+        }
+        else
+        {
+            isZidong = true;
+        }
+    }
+
+    /// <summary>A paid spin: the purse must hold 100000, whatever the multiplier; the charge is 100000 × the multiplier.</summary>
+    public void OnRunOneClick()
+    {
+        HaveMoney(spinPrice);
+        if (!isHaveMoney)
+        {
+            Toast(noGoldText);
+            zidongNumber = 0;
+            return;
+        }
+        if (!isOver)
+            return;
+        BeginSpin();
+        rankM?.ReduceGold(Saturating.Multiply(beishuNumber10, spinPrice), MoneySource.wheel);
+        isRun = true;
+        isOne = true;
+        zidongNumber -= 1;
+    }
+
+    public void OnjiaClick()
+    {
+        if (Busy())
+            return;
+        if (beishuNumber10 < maxBeishu)
+        {
+            beishuNumber10++;
+            ShowBeishu();
+        }
+    }
+
+    public void OnjianjianClick()
+    {
+        if (Busy())
+            return;
+        if (beishuNumber10 >= 2)
+        {
+            beishuNumber10--;
+            ShowBeishu();
+        }
+    }
+
+    public void OnCloseClick()
+    {
+        if (isRun || zidongNumber > 0)
+        {
+            Toast(busyText);
+            return;
+        }
+        if (parentTf != null)
+            Element.SetParent(parentTf);
+    }
+
+    /// <summary>A free spin by video; its reward comes back through <see cref="VideoPlaysFree"/>.</summary>
+    public void OnVideoClick()
+    {
+        if (!isOver)
+        {
+            Toast(freeBusyText);
+            return;
+        }
+        RequestVideo(VideoType.freeVideo, noFreeVideoText);
+    }
+
+    /// <summary>
+    /// An automatic run by video (its reward comes back through <see cref="VideoPlays"/>); one
+    /// already under way refuses a second before any video is asked for.
+    /// </summary>
+    public void OnzidonghuaClick()
+    {
+        if (zidongNumber > 0)
+        {
+            Toast(noAutoVideoText);
+            return;
+        }
+        RequestVideo(VideoType.zhuanpan, noAutoVideoText);
+    }
+
+    private void RequestVideo(VideoType type, string notReady)
+    {
+        videoMarvesk = FindLive<MarveskPlintoVideo>();
+        if (videoMarvesk == null)
+            return;
+        if (videoMarvesk.IsLoaded())
+        {
+            videoMarvesk.videoType = type;
+            StartSequence(ShowS());
+            return;
+        }
+        gg ??= FindLive<Goggg>();
+        if (gg != null)
+            gg.num += 1;
+        Toast(notReady);
+    }
+
+    private IEnumerator<Wait?> ShowS()
+    {
+        yield return Wait.Seconds(videoDelay);
+        videoMarvesk?.ShowVideo();
+    }
+
+    /// <summary>The automatic run's reward: ten paid spins, one every 1.2 seconds after the last stopped.</summary>
+    public void VideoPlays()
+    {
+        if (!isZidong)
+            return;
+        zidongNumber = autoSpins;
+        OnRunOneClick();
+    }
+
+    /// <summary>The free spin's reward; a reward that comes during a spin waits for the wheel to stop.</summary>
+    public void VideoPlaysFree()
+    {
+        if (isRun || !isOver || isFANprize)
+        {
+            freeSpinsDue++;
+            return;
+        }
+        StartFreeSpin();
+    }
+
+    private IEnumerator<Wait?> StarRun()
+    {
+        yield return Wait.Seconds(restartSeconds);
+        restartWaiting = false;
+        if (zidongNumber > 0 && !isFANprize)
+            OnRunOneClick();
+    }
+
+    private void StartFreeSpin()
+    {
+        isVideo = true;
+        BeginSpin();
+        isRun = true;
+        isOne = true;
+    }
+
+    /// <summary>What every spin starts with: sounds, speed, the draw and its target angle.</summary>
+    private void BeginSpin()
+    {
+        m2?.Plays();
+        isM4 = false;
+        m4?.Stops();
+        m3?.Plays();
+        isOver = false;
+        zengliangNumber = 0;
+        zengliangAaaa = 0;
+        addNumber = startSpeed;
+        timeOne = 0;
+        GetRge();
+        a = GetAangle(currentPrize);
+    }
+
+    /// <summary>
+    /// One frame of the spin. Speeds are degrees per frame; only the one-second mark, after which
+    /// every frame brakes, reads the frame time.
+    /// </summary>
+    public void RunTurntable()
+    {
+        if (turntableTF == null)
+            return;
+        if (isOne)
+        {
+            if (angleValue > 360)
+                angleValue = 0;
+            angleValue += addNumber;
+            Turn();
+            timeOne += Engine.FrameTime;
+            if (timeOne >= 1f)
+            {
+                if (addNumber >= 15)
+                    addNumber -= 4;
+                if (addNumber > 8 && addNumber <= 15)
+                    addNumber -= 2;
+                if (addNumber > 2 && addNumber <= 8)
+                    addNumber -= 1;
+                if (addNumber <= 4)
+                {
+                    zengliangAaaa = angleValue < a ? a - angleValue : 360 - angleValue + a;
+                    addNumber = zengliangAaaa > 45 ? 3 : 2;
+                    isOne = false;
+                    isTwo = true;
+                }
+            }
+        }
+        if (isTwo)
+        {
+            if (angleValue > 360)
+                angleValue = 0;
+            angleValue += addNumber;
+            zengliangNumber += addNumber;
+            Turn();
+            if (zengliangAaaa - zengliangNumber <= 3)
+            {
+                angleValue = a;
+                Turn();
+                if (isVideo)
+                    GetPrizeVideo(currentPrize);
+                else
+                    GetPrize(currentPrize);
+                isVideo = false;
+                m3?.Stops();
+                if (isM4)
+                    m4?.Plays();
+                isRun = false;
+                isOver = true;
+                isTwo = false;
+            }
+        }
+    }
+
+    /// <summary>The wheel turns clockwise on screen as the angle grows.</summary>
+    private void Turn() => turntableTF!.Rotation = -angleValue;
+
+    public static int GetAangle(PrizeType _ty) => _ty is >= PrizeType.A and <= PrizeType.H ? 45 * (int)_ty : 1000;
+
+    /// <summary>The draw: 30 % A, 25 % B, 20 % C, 10 % D, 5 % E, 5 % F, 3 % G, 2 % H.</summary>
+    public void GetRge()
+    {
+        currentPrize = PrizeFor(Engine.Random.Range(0, 100));
+        isM4 = currentPrize is PrizeType.E or PrizeType.G or PrizeType.H;
+    }
+
+    public static PrizeType PrizeFor(int r) => r switch
+    {
+        < 30 => PrizeType.A,
+        < 55 => PrizeType.B,
+        < 75 => PrizeType.C,
+        < 85 => PrizeType.D,
+        < 90 => PrizeType.E,
+        < 95 => PrizeType.F,
+        < 98 => PrizeType.G,
+        _ => PrizeType.H,
+    };
+
+    public void HaveMoney(int _num)
+    {
+        if (rankM != null)
+            isHaveMoney = rankM.GetGold() >= _num;
+    }
+
+    /// <summary>A paid spin's prize; a big one is offered on the double-prize panel and pauses the wheel.</summary>
+    public void GetPrize(PrizeType _ty)
+    {
+        var amount = Saturating.Multiply(prizeBase[(int)_ty], beishuNumber10);
+        if (_ty is PrizeType.E or PrizeType.G or PrizeType.H && tw != null)
+        {
+            isFANprize = true;
+            tw.ShowOffer(amount, TwoPrizeManager.prizePrefix, this);
+            return;
+        }
+        Pay(_ty, amount);
+    }
+
+    /// <summary>A free spin's prize, at the video multiplier and paid at once.</summary>
+    public void GetPrizeVideo(PrizeType _ty) => Pay(_ty, Saturating.Multiply(prizeBase[(int)_ty], beishuNumber100));
+
+    private void Pay(PrizeType ty, int amount)
+    {
+        if (ty is PrizeType.C or PrizeType.D or PrizeType.F)
+            rankM?.ADDNengliang(amount);
+        else
+            rankM?.AddGold(amount, MoneySource.wheel);
+    }
+
+    /// <summary>The wheel-multiplier upgrade: the highest paid multiplier, and one more for a free spin (at most 10).</summary>
+    public void SetMaxNumberBeiShu(int _num)
+    {
+        maxBeishu = Math.Min(_num, maxMultiplier);
+        beishuNumber100 = Math.Min(maxBeishu + 1, maxMultiplier);
+        ShowVideoBeishu();
+        if (maxBeishu <= 0)
+            maxBeishu = 1;
+    }
+
+    private bool Busy()
+    {
+        if (!isRun && isOver)
+            return false;
+        Toast(busyText);
+        return true;
+    }
+
+    private void ShowBeishu()
+    {
+        oneTx?.ShowNumber(beishuNumber10, "", " 倍");
+        for (var i = 0; i < prizeTx.Length; i++)
+        {
+            if (prizeTx[i] is { } label)
+                label.Text = Caption((PrizeType)i, Saturating.Multiply(prizeBase[i], beishuNumber10));
+        }
+    }
+
+    private void ShowVideoBeishu() => videoTx?.ShowNumber(beishuNumber100, "", "倍");
+
+    /// <summary>A sector's caption at the paid multiplier: what kind of prize, and how much.</summary>
+    public static string Caption(PrizeType ty, int amount) => ty switch
+    {
+        PrizeType.C or PrizeType.D or PrizeType.F => "能量\n+" + amount,
+        PrizeType.E or PrizeType.G or PrizeType.H => "大奖\n" + amount,
+        _ => "金币\n+" + amount,
+    };
+
+    private void Toast(string text) => (ms ??= FindLive<MissShowManager>())?.ShowMiss(text);
+
+    private Button? ButtonOf(string name, Action handler)
+    {
+        var b = TransformFindHelper.FindComponentByName<Button>(Element, name);
+        b?.AddClickHandler(handler);
+        return b;
+    }
+}

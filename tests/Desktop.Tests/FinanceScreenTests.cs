@@ -1,0 +1,65 @@
+using FarmLease.Game.Art;
+using FarmLease.Game.Core;
+using FarmLease.Game.Finance;
+using FarmLease.Game.Lab;
+using FarmLease.Game.Scenes;
+using FarmLease.Platform.Engine;
+using Raylib_cs;
+
+namespace FarmLease.Desktop.Tests;
+
+/// <summary>The side games' panels drawn in a real window at full canvas size, opened from the lab as a player opens them.</summary>
+public sealed class FinanceScreenTests
+{
+    private static readonly Color Paper = TreeRenderer.ToColor(Palette.Paper);
+
+    /// <summary>A match with money in the purse; the lab open, then <paramref name="open"/>.</summary>
+    private static ScreenPicture Shoot(string name, int frames, Action<GameEngine, Func<string, Element>> open) =>
+        MatchScreenshot.Shoot(name, engine => engine.FindLive<RankManager>()!.AddGold(500000), (engine, find) =>
+        {
+            Press(find, "btn_lab");
+            Press(find, "btn_caopanshou");
+            open(engine, find);
+        }, frames);
+
+    private static void Press(Func<string, Element> find, string name) => MatchScreenshot.Press(find, name);
+
+    [WindowFact]
+    public void The_market_chooser_and_the_stake_panel_open_from_the_research_room()
+    {
+        var chooser = Shoot("market-chooser", 10, (_, find) => Press(find, "btn_caipan"));
+        var stake = Shoot("stake-panel", 10, (_, find) =>
+        {
+            Press(find, "btn_caipan");
+            Press(find, "btn_zhong");
+            find(InvestmentPanels.stakeName).FindByName("sliderNumber")!.GetComponent<Slider>()!.Value = 0.6f;
+        });
+        foreach (var picture in new[] { chooser, stake })
+        {
+            Assert.True(picture.Near(Paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > 50_000, "no panel card");
+            Assert.True(picture.At(5, 1075).G < 150, "the match is not shaded behind the panel");
+        }
+    }
+
+    [WindowFact]
+    public void The_wheel_turns_its_sectors_and_the_double_prize_covers_the_farm()
+    {
+        // Half a second into a spin: the wheel is mid-turn.
+        var wheel = Shoot("wheel-spinning", 34, (_, find) =>
+        {
+            Press(find, "btn_gupiaotouzi");
+            Press(find, "xuanzhuanBtn1");
+        });
+        foreach (var colour in WheelArt.SectorColors)
+            Assert.True(wheel.Near(TreeRenderer.ToColor(colour), 0.1f, 0.15f, 0.5f, 0.9f, 30).Count > 5_000, "a sector is missing");
+
+        var prize = Shoot("double-prize", 10, (engine, find) =>
+        {
+            Press(find, LabDoor.closeName);
+            engine.FindLive<TwoPrizeManager>()!.ShowOffer(3000000, TwoPrizeManager.prizePrefix);
+        });
+        Assert.True(prize.Near(Paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > 50_000, "no double-prize card");
+        Assert.True(prize.Near(TreeRenderer.ToColor(Palette.Barn), 0.35f, 0.45f, 0.65f, 0.6f, 40).Count > 500, "no amount on offer");
+        Assert.True(prize.At(5, 1075).G < 150, "the farm is not shaded behind the offer");
+    }
+}

@@ -1,0 +1,53 @@
+using FarmLease.Game.Core;
+using FarmLease.Game.Profile;
+using FarmLease.Game.Shell;
+using FarmLease.Game.Tests.Profile;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Tests.Core;
+
+public class MatchStoryTests
+{
+    [Fact]
+    public void The_result_tells_the_final_money_and_the_story_of_every_period_by_source()
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Host(seed: 3);
+        GameDataManager.PrepareNow(host.Engine);
+        host.Start(SceneName.rankSceneName);
+        host.RunFrames(2);
+        host.Click("1btn");
+        var hub = host.Engine.FindLive<RankManager>()!;
+        // Closes until the unpaid rent ends the match.
+        for (var i = 0; i < 6; i++)
+            host.Click("nextBtn");
+        host.RunFrames(2);
+
+        var ledger = hub.ledger;
+        Assert.Equal(0, ledger.FinalMoney);
+        Assert.Equal("0", host.Label("finalTx"));
+        Assert.Equal(6, ledger.Periods.Count);
+        Assert.Equal(10000, ledger.Total(MoneySource.lease));
+        Assert.Equal(-10000, ledger.Total(MoneySource.rent)); // all there was, not the 24000 owed
+        Assert.Equal(0, ledger.Totals.Sum());
+        Assert.All(ledger.Periods.Zip(ledger.Periods.Skip(1)), p => Assert.Equal(p.First.EndMoney, p.Second.StartMoney));
+        Assert.Equal(10000, ledger.Periods[0].EndMoney);
+
+        // One stretch of the line and one dot a period; each source's total in the legend.
+        var chart = host.Engine.FindLive<MatchStoryChart>()!;
+        Assert.True(chart.drawn);
+        Assert.Equal(6, chart.Element.Children.Count(e => e.Name.StartsWith("line", StringComparison.Ordinal) && e.Name != "lineAxis" && e.Name != "lineTop" && e.Name != "lineZero"));
+        Assert.Equal("起始资金 +1万", chart.Element.FindByName("total_lease")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("租金 -1万", chart.Element.FindByName("total_rent")!.GetComponent<TextLabel>()!.Text);
+        Assert.Null(chart.Element.FindByName("total_other"));
+        Assert.NotNull(chart.Element.FindByName("bar5_rent"));
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(9999, "9999")]
+    [InlineData(12345, "1.2万")]
+    [InlineData(-2_500_000, "-250万")]
+    [InlineData(123_456_789, "1.23亿")]
+    public void Money_reads_in_wan_and_yi(long money, string text) => Assert.Equal(text, MatchStoryChart.Money(money));
+}

@@ -1,0 +1,199 @@
+using FarmLease.Game.Finance;
+using FarmLease.Game.Scenes;
+
+namespace FarmLease.Game.Tests.Finance;
+
+public class WheelTests
+{
+    /// <summary>A match with the wheel open from the research room and money in the purse.</summary>
+    private static (MatchHost m, Turntable wheel) OpenWheel(int gold)
+    {
+        var m = new MatchHost();
+        m.Hub.AddGold(gold);
+        m.Host.Click("btn_lab");
+        m.Host.Click("btn_caopanshou");
+        m.Host.Click("btn_gupiaotouzi");
+        Assert.NotNull(m.Host.FindShown(WheelPanel.panelName));
+        return (m, m.Engine.FindLive<Turntable>()!);
+    }
+
+    /// <summary>Runs frames until the wheel stops, taking any offer that pauses it.</summary>
+    private static void UntilStopped(MatchHost m, Turntable wheel) => m.Until(() =>
+    {
+        TakeOffer(m);
+        return wheel.isOver && !wheel.isRun;
+    });
+
+    private static void TakeOffer(MatchHost m)
+    {
+        var prize = m.Engine.FindLive<TwoPrizeManager>()!;
+        if (prize.IsOpen)
+            prize.OnreturnClick();
+    }
+
+    [Theory]
+    [InlineData(0, PrizeType.A)]
+    [InlineData(29, PrizeType.A)]
+    [InlineData(30, PrizeType.B)]
+    [InlineData(74, PrizeType.C)]
+    [InlineData(84, PrizeType.D)]
+    [InlineData(85, PrizeType.E)]
+    [InlineData(94, PrizeType.F)]
+    [InlineData(97, PrizeType.G)]
+    [InlineData(99, PrizeType.H)]
+    public void The_draw_maps_to_the_prize_table(int r, PrizeType prize)
+    {
+        Assert.Equal(prize, Turntable.PrizeFor(r));
+        Assert.Equal(45 * (int)prize, Turntable.GetAangle(prize));
+    }
+
+    [Theory]
+    [InlineData(9, 9, 10, "10倍")]
+    [InlineData(12, 10, 10, "10倍")]
+    [InlineData(0, 1, 1, "1倍")]
+    public void The_multiplier_upgrade_sets_the_highest_paid_and_the_video_multiplier(int level, int max, int video, string shown)
+    {
+        var (m, wheel) = OpenWheel(0);
+        using var _ = m;
+        wheel.SetMaxNumberBeiShu(level);
+        Assert.Equal((max, video), (wheel.maxBeishu, wheel.beishuNumber100));
+        Assert.Equal(shown, m.Host.Label("100Text"));
+        Assert.Equal(1, wheel.beishuNumber10);
+        for (var i = 0; i < 12; i++)
+            m.Host.Click("jiaBtn2");
+        Assert.Equal(max + " 倍", m.Host.Label("10Text"));
+        Assert.Equal("金币\n+" + 10000 * max, m.Host.Label("prizeTx0")); // the sector captions follow
+    }
+
+    [Theory]
+    [InlineData(100000, 1, true)]
+    [InlineData(150000, 5, true)] // the check is against 100000 whatever the multiplier
+    [InlineData(99999, 1, false)]
+    public void A_paid_spin_needs_100000_and_charges_100000_times_the_multiplier_down_to_zero(int gold, int multiplier, bool spins)
+    {
+        var (m, wheel) = OpenWheel(gold);
+        using var _ = m;
+        wheel.SetMaxNumberBeiShu(multiplier);
+        for (var i = 1; i < multiplier; i++)
+            m.Host.Click("jiaBtn2");
+        m.Host.Click("xuanzhuanBtn1");
+        Assert.Equal(spins, wheel.isRun);
+        Assert.Equal(spins ? 0 : gold, m.Hub.GetGold());
+    }
+
+    [Fact]
+    public void A_spin_brakes_frame_by_frame_and_stops_exactly_on_its_prize_sector()
+    {
+        var (m, wheel) = OpenWheel(int.MaxValue);
+        using var _ = m;
+        var picture = m.Host.Get("zhuanpan");
+        for (var spin = 0; spin < 12; spin++)
+        {
+            wheel.OnRunOneClick();
+            var speeds = new List<float>();
+            var wrapped = false;
+            var last = wheel.angleValue;
+            while (wheel.isOne && wheel.isRun)
+            {
+                m.Frames(1);
+                if (wheel.timeOne >= 1f)
+                    speeds.Add(wheel.addNumber);
+                wrapped |= wheel.angleValue < last;
+                last = wheel.angleValue;
+            }
+            Assert.Equal([34f, 30, 26, 22, 18, 12, 10, 7, 6, 5], speeds.Take(10));
+            Assert.True(wrapped, "a spin goes round more than once");
+            UntilStopped(m, wheel);
+            Assert.Equal(wheel.a, wheel.angleValue);
+            Assert.Equal(45 * (int)wheel.currentPrize, wheel.a);
+            Assert.Equal(-wheel.a, picture.Rotation);
+        }
+    }
+
+    [Fact]
+    public void A_paid_spin_pays_money_or_energy_at_the_multiplier()
+    {
+        var (m, wheel) = OpenWheel(0);
+        using var _ = m;
+        wheel.beishuNumber10 = 3;
+        var energy = m.Hub.GetEnergy();
+        wheel.GetPrize(PrizeType.B);
+        wheel.GetPrize(PrizeType.F);
+        Assert.Equal(150000, m.Hub.GetGold());
+        Assert.Equal(energy + 60, m.Hub.GetEnergy());
+        wheel.beishuNumber100 = 10;
+        wheel.GetPrizeVideo(PrizeType.H); // a free spin pays even the big prizes at once
+        Assert.Equal(150000 + 100000000, m.Hub.GetGold());
+        Assert.False(m.Engine.FindLive<TwoPrizeManager>()!.IsOpen);
+    }
+
+    [Fact]
+    public void An_automatic_run_charges_exactly_ten_spins_at_the_restart_rhythm()
+    {
+        var (m, wheel) = OpenWheel(int.MaxValue / 2);
+        using var _ = m;
+        wheel.VideoPlays();
+        var spins = wheel.isRun ? 1 : 0;
+        var wasRunning = wheel.isRun;
+        var stoppedAt = -1L;
+        var gaps = new List<long>();
+        // Ten spins of a few seconds each and their pauses fit well in two minutes.
+        for (var i = 0; i < 120 * 60; i++)
+        {
+            m.Frames(1);
+            TakeOffer(m);
+            if (wheel.isRun && !wasRunning)
+            {
+                spins++;
+                gaps.Add(m.Engine.FrameCount - stoppedAt);
+            }
+            if (!wheel.isRun && wasRunning)
+                stoppedAt = m.Engine.FrameCount;
+            wasRunning = wheel.isRun;
+        }
+        Assert.False(wheel.isRun);
+        Assert.Equal(10, spins);
+        Assert.True(wheel.isZidong);
+        // Each restart comes 1.2 seconds after the wheel stopped (72 frames of 1/60 s, give or take one).
+        Assert.All(gaps, g => Assert.InRange(g, 72, 74));
+    }
+
+    [Fact]
+    public void The_close_and_the_multiplier_are_refused_while_the_wheel_turns_or_a_run_is_due()
+    {
+        var (m, wheel) = OpenWheel(int.MaxValue / 2);
+        using var _ = m;
+        wheel.SetMaxNumberBeiShu(5);
+        wheel.OnRunOneClick();
+        m.Host.Click("jiaBtn2");
+        Assert.Equal(1, wheel.beishuNumber10);
+        m.Host.Click("closeBtn");
+        Assert.NotNull(m.Host.FindShown(WheelPanel.panelName));
+        UntilStopped(m, wheel);
+        wheel.zidongNumber = 2;
+        m.Host.Click("closeBtn");
+        Assert.NotNull(m.Host.FindShown(WheelPanel.panelName));
+        wheel.zidongNumber = 0;
+        m.Frames(2);
+        UntilStopped(m, wheel);
+        m.Host.Click("closeBtn");
+        Assert.Null(m.Host.FindShown(WheelPanel.panelName));
+    }
+
+    [Fact]
+    public void A_free_spin_reward_during_a_spin_waits_and_then_spins_without_charge()
+    {
+        var (m, wheel) = OpenWheel(100000);
+        using var _ = m;
+        wheel.OnRunOneClick();
+        var (prize, target) = (wheel.currentPrize, wheel.a);
+        m.Frames(10);
+        wheel.VideoPlaysFree();
+        Assert.Equal((prize, target, false), (wheel.currentPrize, wheel.a, wheel.isVideo));
+        UntilStopped(m, wheel);
+        var gold = m.Hub.GetGold();
+        m.Frames(1);
+        Assert.True(wheel.isRun && wheel.isVideo);
+        Assert.Equal(gold, m.Hub.GetGold());
+    }
+}
