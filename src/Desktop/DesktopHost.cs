@@ -16,8 +16,6 @@ public sealed class DesktopHost : IDisposable
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
     public const string Title = "租地农场";
-    public const int MinWidth = 960;
-    public const int MinHeight = 540;
 
     /// <summary>Longest frame time handed to the engine, so a stall does not run a burst of fixed steps.</summary>
     public const float MaxFrameTime = 0.25f;
@@ -158,7 +156,7 @@ public sealed class DesktopHost : IDisposable
             throw new NoDisplayException("the window did not open");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         // Below this the smallest text would be too small to read.
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (throttle)
             Raylib.SetTargetFPS(60);
     }
