@@ -16,6 +16,9 @@ public sealed class RankManager : Component
     public const int periodEnergy = 10;
     public const int rentDay = 5;
 
+    /// <summary>A second press of the next-period button this soon after the first is taken for a double click.</summary>
+    public const float nextPressGap = 0.5f;
+
     public Element? horoTF;
     public Element? tenancyTF;
     public SeasonType currentSeason;
@@ -55,7 +58,7 @@ public sealed class RankManager : Component
         isDeal = false;
         isCuizu = false;
         nextBtn = TransformFindHelper.FindComponentByName<Button>(Element, "nextBtn");
-        nextBtn?.AddClickHandler(OnNextYearClick);
+        nextBtn?.AddClickHandler(OnNextYearPress);
         isDeal = false;
         isSeasonOver = false;
         yearMoney = 0;
@@ -355,6 +358,17 @@ public sealed class RankManager : Component
         setTF.SetParent(Element);
         SethoroIsRun(false);
         SetCropIsCreate(false);
+    }
+
+    private double lastNextPress = double.NegativeInfinity;
+
+    /// <summary>The button's press: a double click must not end two periods and their production.</summary>
+    public void OnNextYearPress()
+    {
+        if (Engine.Time - lastNextPress < nextPressGap)
+            return;
+        lastNextPress = Engine.Time;
+        OnNextYearClick();
     }
 
     public void OnNextYearClick()

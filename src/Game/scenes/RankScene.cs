@@ -50,6 +50,7 @@ public static class RankScene
         RankSceneSettings.Build(hidden);
         MessageToast.Build(hidden);
         ServiceTemplates.Videos(root);
+        MatchOverlays.Build(root, canvas, hidden);
     }
 
     private static void Backdrop(Element matchRoot)

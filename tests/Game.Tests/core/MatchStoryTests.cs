@@ -20,7 +20,7 @@ public class MatchStoryTests
         var hub = host.Engine.FindLive<RankManager>()!;
         // Closes until the unpaid rent ends the match.
         for (var i = 0; i < 6; i++)
-            host.Click("nextBtn");
+            host.PressNextPeriod();
         host.RunFrames(2);
 
         var ledger = hub.ledger;
