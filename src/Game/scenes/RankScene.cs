@@ -35,7 +35,7 @@ public static class RankScene
         Notices(matchRoot);
         ChunkArea(matchRoot);
         MarketBoard.Build(matchRoot);
-        // The diagnostic probe looks for a goods panel directly under the board.
+        // The diagnostic probe finds the goods panel directly under the board.
         matchRoot.Child(MarketBoard.boardName)!.With<Test>();
         RankSceneLease.Build(canvas, matchRoot);
         // Panels the loader opens sit in the match root, so the panels shown there after them
