@@ -92,6 +92,8 @@ public sealed class RankManager : Component
         {
             currentSeason = horoManager.currentSeasonType;
             horoManager.SeasonOverEvent += OnSeasonOver;
+            // The ledger's period ends with the whole close, the investment judged at it included.
+            horoManager.PeriodClosedEvent += () => ledger.ClosePeriod(GetGold());
         }
         chunkTF = TransformFindHelper.FindTransformByName(Element, "panelTenancy");
         landChunkCreate = chunkTF?.GetComponent<LandChunkCreateKit>();
@@ -248,7 +250,6 @@ public sealed class RankManager : Component
         yh?.AddYear();
         AddYearMoney();
         myYear += 1;
-        ledger.ClosePeriod(GetGold());
         ADDNengliang(periodEnergy);
         // An open trade panel trades at the new period's price and figures, not at those it opened with.
         if (FindLive<SellPanelManager>() is { } sell)
@@ -337,6 +338,7 @@ public sealed class RankManager : Component
             return;
         result.isAdd = true;
         result.isShengli = shengli;
+        ledger.Ending();
         // No trade, land or crop panel stays open, or opens, over the result.
         UIPanelManager.instance?.CloseAll();
         gameOverTF!.SetParent(Element);
