@@ -54,6 +54,8 @@ public sealed class OnlineProbeTests : IDisposable
 
     private bool Logged(string line) => host!.Log.Contains(line);
 
+    private string[] ProbeLines() => host!.Log.Lines.Where(l => l.StartsWith("连接", StringComparison.Ordinal)).ToArray();
+
     private static int FreePort()
     {
         using var s = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
@@ -67,7 +69,7 @@ public sealed class OnlineProbeTests : IDisposable
     {
         Assert.True(server.Start(IPAddress.Loopback, 0));
         Start($"{hostName}:{server.Port}", timeoutMs: 2500);
-        Assert.True(Until(() => Logged(VelkorShow.connectedText)));
+        Assert.True(Until(() => Logged("连接成功")));
         Assert.Equal(1, server.ConnectedCount);
 
         // Kept alive past the timeout while the server answers.
@@ -75,8 +77,8 @@ public sealed class OnlineProbeTests : IDisposable
         Assert.Equal(RealtimeState.Connected, Probe()!.peer!.State);
 
         server.Stop(sayGoodbye: false);
-        Assert.True(Until(() => Logged(VelkorShow.disconnectedText)));
-        Assert.False(Logged(VelkorShow.exceptionText));
+        Assert.True(Until(() => Logged("连接失败")));
+        Assert.False(Logged("连接异常"));
     }
 
     [Fact]
@@ -96,15 +98,14 @@ public sealed class OnlineProbeTests : IDisposable
     {
         Start($"127.0.0.1:{FreePort()}");
         Assert.True(Until(() => Probe()!.peer!.State == RealtimeState.Closed, 15));
-        Assert.True(Logged(VelkorShow.disconnectedText) || Logged(VelkorShow.exceptionText));
-        Assert.False(Logged(VelkorShow.connectedText));
+        Assert.Equal(["连接失败"], ProbeLines());
         Probe()!.peer!.Dispose();
         host!.Dispose();
 
         Assert.True(server.Start(IPAddress.Loopback, 0));
         Start($"127.0.0.1:{server.Port}", key: "not-the-key");
-        Assert.True(Until(() => Logged(VelkorShow.disconnectedText)));
-        Assert.False(Logged(VelkorShow.connectedText));
+        Assert.True(Until(() => Logged("连接失败")));
+        Assert.False(Logged("连接成功"));
         Assert.Equal(1, server.Refused);
         Assert.Equal(0, server.ConnectedCount);
     }
@@ -117,8 +118,8 @@ public sealed class OnlineProbeTests : IDisposable
     public void A_bad_address_or_an_unknown_host_is_a_connection_exception(string address)
     {
         Start(address);
-        Assert.True(Until(() => Logged(VelkorShow.exceptionText)));
-        Assert.False(Logged(VelkorShow.connectedText));
+        Assert.True(Until(() => Logged("连接异常")));
+        Assert.False(Logged("连接成功"));
     }
 
     [Fact]
@@ -126,7 +127,7 @@ public sealed class OnlineProbeTests : IDisposable
     {
         Assert.True(server.Start(IPAddress.Loopback, 0));
         Start($"127.0.0.1:{server.Port}", timeoutMs: 3000);
-        Assert.True(Until(() => Logged(VelkorShow.connectedText)));
+        Assert.True(Until(() => Logged("连接成功")));
         var clientPort = Probe()!.peer!.LocalPort;
 
         // Another peer of the same library asks the client for a connection: it is turned away.
@@ -157,8 +158,8 @@ public sealed class OnlineProbeTests : IDisposable
         stranger.Stop();
 
         Assert.Equal(RealtimeState.Connected, Probe()!.peer!.State);
-        Assert.Equal(1, host!.Log.Count(VelkorShow.connectedText));
-        Assert.False(Logged(VelkorShow.disconnectedText));
+        Assert.Equal(1, host!.Log.Count("连接成功"));
+        Assert.False(Logged("连接失败"));
         Assert.Equal(1, server.ConnectedCount);
         var after = GC.GetTotalMemory(forceFullCollection: true);
         Assert.True(after - before < 32 * 1024 * 1024, $"memory grew by {after - before} bytes");
