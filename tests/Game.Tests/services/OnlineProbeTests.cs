@@ -1,6 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using FarmLease.Game.Services;
+using FarmLease.Game.Shell;
+using FarmLease.Game.Tests.Profile;
+using FarmLease.Game.Tests.Shell;
 using FarmLease.Platform.Engine;
 using FarmLease.Platform.Realtime;
 using FarmLease.RealtimeServer;
@@ -79,6 +82,19 @@ public sealed class OnlineProbeTests : IDisposable
         server.Stop(sayGoodbye: false);
         Assert.True(Until(() => Logged("连接失败")));
         Assert.False(Logged("连接异常"));
+    }
+
+    [Fact]
+    public void The_probe_the_game_starts_with_lives_on_through_the_scene_changes()
+    {
+        using var files = new PlayerFiles();
+        host = files.Host().Start(SceneName.laodingSceneName);
+        var probe = Probe()!;
+        var peer = probe.peer!;
+        Assert.True(host.RunUntil(() => host.Scene() == SceneName.homeSceneName, 600));
+        Assert.Same(probe, Probe());
+        Assert.Same(peer, probe.peer);
+        Assert.NotEqual(RealtimeState.Closed, peer.State);
     }
 
     [Fact]
