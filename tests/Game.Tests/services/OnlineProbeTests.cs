@@ -15,8 +15,24 @@ namespace FarmLease.Game.Tests.Services;
 public sealed class OnlineProbeTests : IDisposable
 {
     private const string Key = "probe-test-key";
-    private readonly ProbeServer server = new(Key, _ => { });
+    private readonly List<string> serverLog = new();
+    private readonly ProbeServer server;
     private HeadlessHost? host;
+
+    public OnlineProbeTests()
+    {
+        server = new ProbeServer(Key, line =>
+        {
+            lock (serverLog)
+                serverLog.Add(line);
+        });
+    }
+
+    private bool ServerLogged(string start)
+    {
+        lock (serverLog)
+            return serverLog.Any(l => l.StartsWith(start, StringComparison.Ordinal));
+    }
 
     public void Dispose()
     {
@@ -79,6 +95,8 @@ public sealed class OnlineProbeTests : IDisposable
         Until(() => false, 3.5);
         Assert.Equal(RealtimeState.Connected, Probe()!.peer!.State);
 
+        Assert.True(ServerLogged("listening on 127.0.0.1:"));
+        Assert.True(ServerLogged("connected 127.0.0.1:"));
         server.Stop(sayGoodbye: false);
         Assert.True(Until(() => Logged("连接失败")));
         Assert.False(Logged("连接异常"));
@@ -123,6 +141,8 @@ public sealed class OnlineProbeTests : IDisposable
         Assert.True(Until(() => Logged("连接失败")));
         Assert.False(Logged("连接成功"));
         Assert.Equal(1, server.Refused);
+        Assert.True(ServerLogged("refused 127.0.0.1:"));
+        Assert.False(ServerLogged("connected"));
         Assert.Equal(0, server.ConnectedCount);
     }
 
