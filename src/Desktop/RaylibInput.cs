@@ -28,8 +28,10 @@ public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
         {
             var n = queued[(int)rl];
             queued[(int)rl] = 0;
-            if (n == 0 && Raylib.IsKeyPressed(rl))
-                n = 1; // the queue holds 16: a press past that still counts once
+            // The queue holds 16: a press past that still counts once. Held arrows repeat, so
+            // the land panel's amount can be walked along.
+            if (n == 0 && (Raylib.IsKeyPressed(rl) || (key is Key.Left or Key.Right && Raylib.IsKeyPressedRepeat(rl))))
+                n = 1;
             for (; n > 0; n--)
                 state.Keyboard.Press(key);
             if (!Raylib.IsKeyDown(rl))
@@ -53,6 +55,7 @@ public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
         map.Add((Key.Right, KeyboardKey.Right));
         map.Add((Key.Up, KeyboardKey.Up));
         map.Add((Key.Down, KeyboardKey.Down));
+        map.Add((Key.F1, KeyboardKey.F1));
         map.Add((Key.F11, KeyboardKey.F11));
         map.Add((Key.LeftAlt, KeyboardKey.LeftAlt));
         map.Add((Key.RightAlt, KeyboardKey.RightAlt));

@@ -382,7 +382,7 @@ public sealed class Turntable : Component
         if (_ty is PrizeType.E or PrizeType.G or PrizeType.H && tw != null)
         {
             isFANprize = true;
-            tw.ShowOffer(amount, TwoPrizeManager.prizePrefix, this);
+            tw.ShowOffer(amount, TwoPrizeManager.prizePrefix, this, MoneySource.wheel);
             return;
         }
         Pay(_ty, amount);

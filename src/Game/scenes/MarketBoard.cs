@@ -15,6 +15,9 @@ public static class MarketBoard
     public const string openName = "btn_market";
     public const string closeName = "btn_farm";
 
+    /// <summary>The goods panel: the entries' holder, directly under the board.</summary>
+    public const string goodsName = "panelCommodity";
+
     private const float EntryWidth = 343;
     private const float EntryHeight = 372;
     private const float Gap = 20;
@@ -36,9 +39,10 @@ public static class MarketBoard
         var close = UiKit.TextButton(board, closeName, "返回农田", board.Width - Pad - 220, 14, 220, 68, Palette.ButtonOrange, 30);
         close.GetComponent<Button>()!.AddClickHandler(() => board.Visible = false);
 
+        var goods = board.NewChild(goodsName).At(0, 0, board.Width, board.Height);
         var order = CropCatalogue.Order;
         for (var i = 0; i < order.Length; i++)
-            Entry(board, order[i], Pad + (i % 4) * (EntryWidth + Gap), HeaderHeight + 8 + (i / 4) * (EntryHeight + Gap));
+            Entry(goods, order[i], Pad + (i % 4) * (EntryWidth + Gap), HeaderHeight + 8 + (i / 4) * (EntryHeight + Gap));
         board.Visible = false;
 
         var open = UiKit.TextButton(matchRoot, openName, "市场行情", 1300, 20, 230, 64, Palette.ButtonGreen, 30);
@@ -46,10 +50,10 @@ public static class MarketBoard
     }
 
     /// <summary>One crop: picture and name, the price, the stock in tons and the capacity.</summary>
-    private static void Entry(Element board, CropType ty, float x, float y)
+    private static void Entry(Element goods, CropType ty, float x, float y)
     {
         var name = CropCatalogue.TemplateName(ty)!;
-        var entry = board.NewChild("deal_" + name).At(x, y, EntryWidth, EntryHeight)
+        var entry = goods.NewChild("deal_" + name).At(x, y, EntryWidth, EntryHeight)
             .Image(Palette.Cream, ImageShape.Rounded, 24).Button();
         AddCropClass(entry, ty);
         entry.With<DealManager>();

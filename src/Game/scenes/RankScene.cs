@@ -34,7 +34,7 @@ public static class RankScene
         Notices(matchRoot);
         ChunkArea(matchRoot);
         MarketBoard.Build(matchRoot);
-        // The diagnostic probe looks for a goods panel directly under the board.
+        // The diagnostic probe finds the goods panel directly under the board.
         matchRoot.Child(MarketBoard.boardName)!.With<Test>();
         RankSceneLease.Build(canvas, matchRoot);
         // Panels the loader opens sit in the match root, so the panels shown there after them
@@ -50,6 +50,7 @@ public static class RankScene
         RankSceneSettings.Build(hidden);
         MessageToast.Build(hidden);
         ServiceTemplates.Videos(root);
+        MatchOverlays.Build(root, canvas, hidden);
     }
 
     private static void Backdrop(Element matchRoot)
