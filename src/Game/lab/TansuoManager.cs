@@ -35,6 +35,8 @@ public sealed class TansuoManager : Component
     public RankManager? rm;
     public float timeo = startPeriod;
 
+    private GameOverManager? result;
+
     protected override void OnFirstActive()
     {
         timeIS = 0;
@@ -42,6 +44,7 @@ public sealed class TansuoManager : Component
         multipleGold = 1;
         timeo = startPeriod;
         rm = FindLive<RankManager>();
+        result = FindLive<GameOverManager>();
         pbTF = TransformFindHelper.FindTransformByName(Element, "pb");
         dis = TransformFindHelper.FindComponentByName<TextLabel>(Element, "dis");
         pbTF?.SetActive(false);
@@ -52,7 +55,10 @@ public sealed class TansuoManager : Component
     {
         // A diagnostic key: shows the last result again; nothing is drawn or paid.
         if (Engine.Diagnostics && Engine.Keyboard.WentDown(Key.A))
-            pbTF?.SetActive(true);
+            Reveal();
+        // The result is up: the researchers come back no more, nothing pops over the result.
+        if (isShow && MatchEnd.Over(result))
+            isShow = false;
         if (isShow)
             Suanfa();
     }
@@ -105,6 +111,11 @@ public sealed class TansuoManager : Component
     {
         if (dis != null)
             dis.Text = text;
+        Reveal();
+    }
+
+    private void Reveal()
+    {
         pbTF?.SetActive(true);
         // On top of any panel opened since, so a result is seen also with the lab open.
         if (Element.Parent is { } parent && parent.Children[^1] != Element)
