@@ -12,8 +12,11 @@ public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
 
     public void Poll(InputState state)
     {
-        state.Pointer = letterbox().ToCanvas(Raylib.GetMousePosition());
         state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A pointer that left the window rests on nothing (no hover, no tooltip), unless it drags.
+        state.Pointer = Raylib.IsCursorOnScreen() || state.PointerHeld
+            ? letterbox().ToCanvas(Raylib.GetMousePosition())
+            : new System.Numerics.Vector2(-1, -1);
         state.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         state.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         state.Wheel = Raylib.GetMouseWheelMove();

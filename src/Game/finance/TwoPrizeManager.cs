@@ -123,6 +123,9 @@ public sealed class TwoPrizeManager : Component
         Settle(2);
     }
 
+    /// <summary>The video could not be shown: the offer's video button works again.</summary>
+    public void VideoFailed() => videoAsked = false;
+
     /// <summary>The match is over: every offer still open or waiting is paid as it stands.</summary>
     public void PayOpenOffers()
     {

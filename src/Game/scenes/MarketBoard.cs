@@ -1,5 +1,6 @@
 using FarmLease.Game.Art;
 using FarmLease.Game.Farm;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Scenes;
@@ -45,7 +46,8 @@ public static class MarketBoard
             Entry(goods, order[i], Pad + (i % 4) * (EntryWidth + Gap), HeaderHeight + 8 + (i / 4) * (EntryHeight + Gap));
         board.Visible = false;
 
-        var open = UiKit.TextButton(matchRoot, openName, "市场行情", 1300, 20, 230, 64, Palette.ButtonGreen, 30);
+        var open = UiKit.TextButton(matchRoot, openName, "市场行情", 1412, 20, 178, 64, Palette.ButtonGreen, 30);
+        open.With<Tooltip>(t => t.text = "本期价格与涨跌，点作物出售或囤货（M）");
         open.GetComponent<Button>()!.AddClickHandler(() => board.Visible = !board.Visible);
     }
 
@@ -56,13 +58,13 @@ public static class MarketBoard
         var entry = goods.NewChild("deal_" + name).At(x, y, EntryWidth, EntryHeight)
             .Image(Palette.Cream, ImageShape.Rounded, 24).Button();
         AddCropClass(entry, ty);
-        entry.With<DealManager>();
+        entry.With<DealManager>().With<PriceTrend>();
 
         entry.NewChild("icon").At(16, 16, 120, 120).Picture(CropArt.IconOf(ty));
         UiKit.Text(entry, "cropName", CropCatalogue.DisplayName(ty)!, 146, 24, 190, 64, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(entry, "priceCaption", "本期价格", 146, 88, 190, 36, 24, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(entry, "priceCaption", "本期每吨金币", 146, 88, 190, 36, 24, Palette.InkSoft, TextAlign.Left);
         UiKit.Text(entry, "title_price", "0", 16, 140, EntryWidth - 32, 84, 66, Rgba.Black);
-        UiKit.Text(entry, "priceUnit", "金币/吨", 16, 222, EntryWidth - 32, 30, 24, Palette.InkSoft);
+        UiKit.Text(entry, "trendTx", "", 16, 220, EntryWidth - 32, 38, 30, Palette.InkSoft);
         entry.NewChild("rule").At(24, 260, EntryWidth - 48, 3).Image(Palette.Wood);
         UiKit.Text(entry, "stockCaption", "库存", 16, 270, 74, 50, 24, Palette.InkSoft, TextAlign.Left);
         UiKit.Text(entry, "title_number", "0", 76, 264, 120, 56, 50, Palette.Ink, TextAlign.Right);

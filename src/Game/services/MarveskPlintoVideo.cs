@@ -28,8 +28,8 @@ public sealed class MarveskPlintoVideo : Component
     /// <summary>What the next reward is for; the requesting screen sets it.</summary>
     public VideoType videoType = VideoType.setZuqi;
 
-    public HomeGameManager? hmM;
     public Turntable? zidonghuaM;
+    public HomeGameManager? hmM;
     public TwoPrizeManager? twoM;
 
     protected override void OnFirstActive()
@@ -64,7 +64,13 @@ public sealed class MarveskPlintoVideo : Component
 
     public void HandleRewardedAdOpening(object? sender, EventArgs args) => Engine.Log.Write(openingText);
 
-    public void HandleRewardedAdFailedToShow(object? sender, VideoErrorArgs args) => Engine.Log.Write(failedToShowText + args.Message);
+    public void HandleRewardedAdFailedToShow(object? sender, VideoErrorArgs args)
+    {
+        Engine.Log.Write(failedToShowText + args.Message);
+        // No reward will come: the double-prize panel lets its video button be pressed again.
+        if (videoType == VideoType.twoTwo)
+            twoM?.VideoFailed();
+    }
 
     public void HandleRewardedAdClosed(object? sender, EventArgs args) => Engine.Log.Write(closedText);
 
