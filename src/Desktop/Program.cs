@@ -29,11 +29,11 @@ public static class Program
         if (parsed.Action != null)
             return Answer(parsed);
         var options = DesktopOptions.From(parsed, Environment.GetEnvironmentVariable);
-        if (options.Autoplay != null)
-            return AutoPlayRun.Run(options, Console.Error);
         DesktopHost? host = null;
         try
         {
+            if (options.Autoplay != null)
+                return AutoPlayRun.Run(options, Console.Error);
             host = new DesktopHost(options, SceneFlow.Register);
             var scene = options.Scene ?? SceneName.laodingSceneName;
             // Started past the loading screen, the player files are prepared here instead.

@@ -23,17 +23,25 @@ public sealed class GameProcessTests
             Assert.False(first.HasExited, "the first game stopped");
             var gold = File.ReadAllText(Path.Combine(dir, "Gold2.json"));
 
-            // No display needed: the folder is checked before any window opens.
-            var second = DesktopRun.Start(null, "--data-dir", dir, "--scene", "MyHomeScene");
-            Assert.Equal(Program.FolderInUseExitCode, second.ExitCode);
-            Assert.Equal($"FarmLease: the data folder {dir} is in use by another FarmLease (process {first.Id}); close that game first, or give this one another folder with --data-dir",
-                second.Stderr.Trim());
+            // No display needed: the folder is checked before any window opens. The bot is kept out too.
+            foreach (var args in new[] { new[] { "--scene", "MyHomeScene" }, ["--autoplay", "1"] })
+            {
+                var second = DesktopRun.Start(null, ["--data-dir", dir, .. args]);
+                Assert.Equal(Program.FolderInUseExitCode, second.ExitCode);
+                Assert.Equal($"FarmLease: the data folder {dir} is in use by another FarmLease (process {first.Id}); close that game first, or give this one another folder with --data-dir",
+                    second.Stderr.Trim());
+            }
             Assert.Equal(gold, File.ReadAllText(Path.Combine(dir, "Gold2.json")));
 
             first.Kill(); // SIGKILL: the kernel lets go of the lock
             first.WaitForExit();
+            // What a write cut short by the kill would leave, under the killed game's number and an old-style name
+            // whose number a live process (init) has: the next start past the loading screen removes both.
+            File.WriteAllText(Path.Combine(dir, $"Gold2.json.{first.Id}.0123456789abcdef.tmp"), "{");
+            File.WriteAllText(Path.Combine(dir, "Gold2.json.1.tmp"), "{");
             var third = DesktopRun.Start(WindowDisplay.Get(), "--data-dir", dir, "--scene", "MyHomeScene", "--screenshot", Path.Combine(dir, "x.png"), "--frames", "5");
             Assert.True(third.ExitCode == 0, $"exit {third.ExitCode}\n{third.Stderr}");
+            Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
         }
         finally
         {
