@@ -45,6 +45,9 @@ public static class Program
         catch (DataFolderInUseException e)
         {
             Log.Terminal($"FarmLease: {e.Message}; close that game first, or give this one another folder with --data-dir");
+            // Started from a menu, the terminal goes unread: a window says it too.
+            if (Console.IsErrorRedirected && options.Autoplay == null && options.Screenshot == null)
+                FolderInUseNotice.Show(e.Folder, options.Font);
             return FolderInUseExitCode;
         }
         catch (NoDisplayException e)
