@@ -155,6 +155,8 @@ public sealed class DesktopHost : IDisposable
         if (!Raylib.IsWindowReady())
             throw new NoDisplayException("the window did not open");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        // Below this the smallest text would be too small to read.
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (throttle)
             Raylib.SetTargetFPS(60);
     }
@@ -164,8 +166,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window is closed or the screenshot is taken. Returns the exit code.</summary>
     public int Run()
     {
-        while (!Raylib.WindowShouldClose())
+        while (!Engine.QuitRequested)
         {
+            // raylib reports a press of the window's close button for one frame; the game may hold it to ask first.
+            if (Raylib.WindowShouldClose() && Engine.RequestClose())
+                break;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)
                 || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
                 Raylib.ToggleBorderlessWindowed();

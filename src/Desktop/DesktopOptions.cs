@@ -21,7 +21,8 @@ public sealed class DesktopOptions
 
     /// <summary>Printed under the options in the help text.</summary>
     public const string HelpFooter = """
-        Keys: F11 or Alt+Enter toggles full screen; close the window to quit.
+        Keys: F11 or Alt+Enter toggles full screen; in a match F1 lists the keys (P pauses).
+        Close the window to quit (during a match it asks first, then scores the match).
         Without a display, run it under xvfb-run -a -s "-screen 0 1920x1080x24".
         """;
 

@@ -12,8 +12,11 @@ public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
 
     public void Poll(InputState state)
     {
-        state.Pointer = letterbox().ToCanvas(Raylib.GetMousePosition());
         state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A pointer that left the window rests on nothing (no hover, no tooltip), unless it drags.
+        state.Pointer = Raylib.IsCursorOnScreen() || state.PointerHeld
+            ? letterbox().ToCanvas(Raylib.GetMousePosition())
+            : new System.Numerics.Vector2(-1, -1);
         state.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         state.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
         state.Wheel = Raylib.GetMouseWheelMove();
@@ -28,8 +31,10 @@ public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
         {
             var n = queued[(int)rl];
             queued[(int)rl] = 0;
-            if (n == 0 && Raylib.IsKeyPressed(rl))
-                n = 1; // the queue holds 16: a press past that still counts once
+            // The queue holds 16: a press past that still counts once. Held arrows repeat, so
+            // the land panel's amount can be walked along.
+            if (n == 0 && (Raylib.IsKeyPressed(rl) || (key is Key.Left or Key.Right && Raylib.IsKeyPressedRepeat(rl))))
+                n = 1;
             for (; n > 0; n--)
                 state.Keyboard.Press(key);
             if (!Raylib.IsKeyDown(rl))
@@ -53,6 +58,7 @@ public sealed class RaylibInput(Func<Letterbox> letterbox) : IInputSource
         map.Add((Key.Right, KeyboardKey.Right));
         map.Add((Key.Up, KeyboardKey.Up));
         map.Add((Key.Down, KeyboardKey.Down));
+        map.Add((Key.F1, KeyboardKey.F1));
         map.Add((Key.F11, KeyboardKey.F11));
         map.Add((Key.LeftAlt, KeyboardKey.LeftAlt));
         map.Add((Key.RightAlt, KeyboardKey.RightAlt));

@@ -55,15 +55,19 @@ public sealed class LabScreenTests
             Press(find, "tile_" + nameof(FarmRune));
         });
         Assert.True(panel.At(5, 1075).G < 150, "the match is not shaded behind the study panel");
-        var studying = Shoot("lab-tile-studying", (_, find) =>
+        // The status under the study button: one, two and three dots, a second each.
+        foreach (var (dots, frames) in new[] { (1, 30), (2, 90), (3, 150) })
         {
-            Press(find, LabDoor.openName);
-            Press(find, "btn_kejigongju");
-            Press(find, "tile_" + nameof(CankuRune));
-            Press(find, "yesBtn");
-            Press(find, "closeBtn");
-        }, frames: 100);
-        Assert.True(studying.Near(Cream, 0.25f, 0.3f, 0.5f, 0.7f, 20).Count > 10_000, "no tiles");
+            var studying = Shoot("lab-tile-studying-" + dots, (_, find) =>
+            {
+                Press(find, LabDoor.openName);
+                Press(find, "btn_kejigongju");
+                Press(find, "tile_" + nameof(CankuRune));
+                Press(find, "yesBtn");
+                Press(find, "closeBtn");
+            }, frames);
+            Assert.True(studying.Near(Cream, 0.25f, 0.3f, 0.5f, 0.7f, 20).Count > 10_000, "no tiles");
+        }
     }
 
     [WindowFact]

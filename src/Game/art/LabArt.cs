@@ -180,7 +180,6 @@ public static class LabArt
 
     private static void PercentDown(PictureBrush b)
     {
-        b.Circle(56, 64, 50, Palette.Cream);
         b.Circle(36, 42, 12, Palette.Barn);
         b.Circle(36, 42, 5, Palette.Cream);
         b.Circle(76, 86, 12, Palette.Barn);
@@ -191,7 +190,9 @@ public static class LabArt
 
     private static void Chart(PictureBrush b)
     {
-        b.RoundRect(8, 8, 112, 112, 14, Palette.Cream);
+        // Two axes and three rising bars, with the trend line climbing over them.
+        b.RoundRect(10, 10, 6, 106, 3, Palette.WoodDark);
+        b.RoundRect(10, 110, 108, 6, 3, Palette.WoodDark);
         b.RoundRect(20, 80, 18, 30, 3, Palette.ButtonBlue);
         b.RoundRect(46, 62, 18, 48, 3, Palette.ButtonBlue);
         b.RoundRect(72, 40, 18, 70, 3, Palette.ButtonBlue);

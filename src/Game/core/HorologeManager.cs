@@ -11,6 +11,9 @@ public sealed class HorologeManager : Component
 {
     public event SeasonOverHandler? SeasonOverEvent;
 
+    /// <summary>After every rule of a period's end has run, the lease's count down included.</summary>
+    public event SeasonOverHandler? PeriodClosedEvent;
+
     public Element? pointTF;
     public Element? dbTF;
     public float rotate;
@@ -76,6 +79,7 @@ public sealed class HorologeManager : Component
         tenTF = TransformFindHelper.FindTransformByName(date, "tenancyTerm");
         SeasonOverEvent?.Invoke();
         tenTF?.GetComponent<TenancyTermManager>()?.Reduce(1);
+        PeriodClosedEvent?.Invoke();
         rotate = addTime + 0;
         timeSave = 0;
         SetDisc(0);

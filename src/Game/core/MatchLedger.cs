@@ -57,24 +57,33 @@ public sealed class MatchLedger
         SalesPaid += paid;
     }
 
-    /// <summary>A period closed with <paramref name="money"/>: the next one starts from it.</summary>
+    /// <summary>True once the match's end is on its way to the result.</summary>
+    public bool Ended { get; private set; }
+
+    /// <summary>A period closed with <paramref name="money"/>: the next one starts from it, unless the match is ending.</summary>
     public void ClosePeriod(int money)
     {
         if (FinalMoney != null)
             return;
         Current.EndMoney = money;
-        periods.Add(new LedgerPeriod(periods.Count, money));
+        if (!Ended)
+            periods.Add(new LedgerPeriod(periods.Count, money));
     }
+
+    /// <summary>
+    /// The match ends (the last period of the lease, a bankruptcy, the settings' return): what
+    /// still moves until it is scored (a prize on offer, rent taken at the end) belongs to the
+    /// period that ended it, not to one after the lease.
+    /// </summary>
+    public void Ending() => Ended = true;
 
     /// <summary>The match was scored on <paramref name="money"/>; later changes still count, but the story ends here.</summary>
     public void Finish(int money)
     {
         if (FinalMoney != null)
             return;
+        Ended = true;
         FinalMoney = money;
-        // Scored right at a period close: the period just opened never ran.
-        if (periods.Count > 1 && Current.Changes == 0)
-            periods.RemoveAt(periods.Count - 1);
         Current.EndMoney = money;
     }
 }

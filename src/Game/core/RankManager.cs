@@ -16,6 +16,9 @@ public sealed class RankManager : Component
     public const int periodEnergy = 10;
     public const int rentDay = 5;
 
+    /// <summary>A second press of the next-period button this soon after the first is taken for a double click.</summary>
+    public const float nextPressGap = 0.5f;
+
     public Element? horoTF;
     public Element? tenancyTF;
     public SeasonType currentSeason;
@@ -55,7 +58,7 @@ public sealed class RankManager : Component
         isDeal = false;
         isCuizu = false;
         nextBtn = TransformFindHelper.FindComponentByName<Button>(Element, "nextBtn");
-        nextBtn?.AddClickHandler(OnNextYearClick);
+        nextBtn?.AddClickHandler(OnNextYearPress);
         isDeal = false;
         isSeasonOver = false;
         yearMoney = 0;
@@ -89,6 +92,8 @@ public sealed class RankManager : Component
         {
             currentSeason = horoManager.currentSeasonType;
             horoManager.SeasonOverEvent += OnSeasonOver;
+            // The ledger's period ends with the whole close, the investment judged at it included.
+            horoManager.PeriodClosedEvent += () => ledger.ClosePeriod(GetGold());
         }
         chunkTF = TransformFindHelper.FindTransformByName(Element, "panelTenancy");
         landChunkCreate = chunkTF?.GetComponent<LandChunkCreateKit>();
@@ -245,7 +250,6 @@ public sealed class RankManager : Component
         yh?.AddYear();
         AddYearMoney();
         myYear += 1;
-        ledger.ClosePeriod(GetGold());
         ADDNengliang(periodEnergy);
         // An open trade panel trades at the new period's price and figures, not at those it opened with.
         if (FindLive<SellPanelManager>() is { } sell)
@@ -334,6 +338,7 @@ public sealed class RankManager : Component
             return;
         result.isAdd = true;
         result.isShengli = shengli;
+        ledger.Ending();
         // No trade, land or crop panel stays open, or opens, over the result.
         UIPanelManager.instance?.CloseAll();
         gameOverTF!.SetParent(Element);
@@ -355,6 +360,17 @@ public sealed class RankManager : Component
         setTF.SetParent(Element);
         SethoroIsRun(false);
         SetCropIsCreate(false);
+    }
+
+    private double lastNextPress = double.NegativeInfinity;
+
+    /// <summary>The button's press: a double click must not end two periods and their production.</summary>
+    public void OnNextYearPress()
+    {
+        if (Engine.Time - lastNextPress < nextPressGap)
+            return;
+        lastNextPress = Engine.Time;
+        OnNextYearClick();
     }
 
     public void OnNextYearClick()

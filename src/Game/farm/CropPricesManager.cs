@@ -12,6 +12,9 @@ public sealed class CropPricesManager : Component
     public const int jackpotPrice = 6666;
 
     public Dictionary<CropType, int> cropsPrices = new();
+
+    /// <summary>Each crop's price in the period before this one; empty in the first period.</summary>
+    public Dictionary<CropType, int> lastPrices = new();
     public List<CropType> cropMapLists = new();
     public List<int> watermelonPrices = [2000, 2200, 2230, 2600, 2400, 3400, 5800, 18888];
     public List<int> potatoPrices = [1000, 1200, 1420, 1600, 1360, 1800, 3000, 10000];
@@ -36,10 +39,16 @@ public sealed class CropPricesManager : Component
     public void ChangePrices()
     {
         foreach (var ty in cropMapLists)
+        {
+            if (GetCropsPrices(ty) > 0)
+                lastPrices[ty] = GetCropsPrices(ty);
             SetPrices(ty);
+        }
     }
 
     public int GetCropsPrices(CropType ty) => cropsPrices.TryGetValue(ty, out var p) ? p : 0;
+
+    public int? LastPriceOf(CropType ty) => lastPrices.TryGetValue(ty, out var p) ? p : null;
 
     public void SetPrices(CropType ty)
     {

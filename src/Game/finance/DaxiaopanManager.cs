@@ -186,7 +186,7 @@ public sealed class DaxiaopanManager : Component
         }
         if (shouyiNumber >= doublePrizeFrom && tb != null)
         {
-            tb.ShowOffer(shouyiNumber, TwoPrizeManager.investPrefix);
+            tb.ShowOffer(shouyiNumber, TwoPrizeManager.investPrefix, source: MoneySource.investment);
             return;
         }
         Hub()?.AddGold(shouyiNumber, MoneySource.investment);

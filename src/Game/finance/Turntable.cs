@@ -200,11 +200,11 @@ public sealed class Turntable : Component
 
     /// <summary>
     /// An automatic run by video (its reward comes back through <see cref="VideoPlays"/>); one
-    /// already under way refuses a second before any video is asked for.
+    /// already under way, its last spin included, refuses a second before any video is asked for.
     /// </summary>
     public void OnzidonghuaClick()
     {
-        if (zidongNumber > 0)
+        if (zidongNumber > 0 || !isZidong)
         {
             Toast(noAutoVideoText);
             return;
@@ -382,7 +382,7 @@ public sealed class Turntable : Component
         if (_ty is PrizeType.E or PrizeType.G or PrizeType.H && tw != null)
         {
             isFANprize = true;
-            tw.ShowOffer(amount, TwoPrizeManager.prizePrefix, this);
+            tw.ShowOffer(amount, TwoPrizeManager.prizePrefix, this, MoneySource.wheel);
             return;
         }
         Pay(_ty, amount);

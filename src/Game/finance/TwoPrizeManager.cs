@@ -34,8 +34,10 @@ public sealed class TwoPrizeManager : Component
     private Offer? open;
     private bool videoAsked;
 
-    /// <summary>An amount on offer; a wheel's offer keeps its wheel paused until it is settled.</summary>
-    private sealed record Offer(int Amount, string Prefix, Turntable? Wheel);
+    /// <summary>
+    /// An amount on offer and what won it; a wheel's offer keeps its wheel paused until it is settled.
+    /// </summary>
+    private sealed record Offer(int Amount, string Prefix, Turntable? Wheel, MoneySource Source);
 
     /// <summary>True while an offer is on show.</summary>
     public bool IsOpen => open != null;
@@ -63,11 +65,13 @@ public sealed class TwoPrizeManager : Component
 
     /// <summary>
     /// Offers <paramref name="amount"/> with its caption; <paramref name="wheel"/> is the wheel to
-    /// release when this offer is settled (null for a sale or an investment).
+    /// release when this offer is settled (null for a sale or an investment). The amount as it
+    /// stands is booked to <paramref name="source"/>, what a video adds to the double prize; a
+    /// sale's offer is a bonus on top of a sale already paid, so all of it is the double prize's.
     /// </summary>
-    public void ShowOffer(int amount, string prefix, Turntable? wheel = null)
+    public void ShowOffer(int amount, string prefix, Turntable? wheel = null, MoneySource source = MoneySource.doublePrize)
     {
-        var offer = new Offer(amount, prefix, wheel);
+        var offer = new Offer(amount, prefix, wheel, source);
         if (open != null)
         {
             waiting.Enqueue(offer);
@@ -119,6 +123,9 @@ public sealed class TwoPrizeManager : Component
         Settle(2);
     }
 
+    /// <summary>The video could not be shown: the offer's video button works again.</summary>
+    public void VideoFailed() => videoAsked = false;
+
     /// <summary>The match is over: every offer still open or waiting is paid as it stands.</summary>
     public void PayOpenOffers()
     {
@@ -145,7 +152,11 @@ public sealed class TwoPrizeManager : Component
             return;
         open = null;
         videoAsked = false;
-        (rm ??= FindLive<RankManager>())?.AddGold(Saturating.Multiply(offer.Amount, times), MoneySource.doublePrize);
+        rm ??= FindLive<RankManager>();
+        var paid = Saturating.Multiply(offer.Amount, times);
+        rm?.AddGold(offer.Amount, offer.Source);
+        if (paid > offer.Amount)
+            rm?.AddGold(paid - offer.Amount, MoneySource.doublePrize);
         if (offer.Wheel != null)
             offer.Wheel.isFANprize = false;
         if (waiting.Count > 0)

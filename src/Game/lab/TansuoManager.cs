@@ -52,7 +52,7 @@ public sealed class TansuoManager : Component
     {
         // A diagnostic key: shows the last result again; nothing is drawn or paid.
         if (Engine.Diagnostics && Engine.Keyboard.WentDown(Key.A))
-            pbTF?.SetActive(true);
+            Reveal();
         if (isShow)
             Suanfa();
     }
@@ -105,6 +105,11 @@ public sealed class TansuoManager : Component
     {
         if (dis != null)
             dis.Text = text;
+        Reveal();
+    }
+
+    private void Reveal()
+    {
         pbTF?.SetActive(true);
         // On top of any panel opened since, so a result is seen also with the lab open.
         if (Element.Parent is { } parent && parent.Children[^1] != Element)

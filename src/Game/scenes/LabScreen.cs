@@ -32,7 +32,7 @@ public static class LabScreen
         (LabGameName.gongjuName, "btn_kejigongju", "科技工具", "仓库 · 机械锄地", Palette.ButtonBlue,
             [e => e.With<CankuRune>(), e => e.With<JixiechudiRune>(), e => e.With<JixieshijianRune>()]),
         (LabGameName.caiPanName, "btn_caopanshou", "操盘手", "转盘 · 银行 · 投资", Palette.ButtonOrange,
-            [e => e.With<ChengxingRune>(), e => e.With<LixiRune>()]),
+            [e => e.With<CaopanshouRune>(), e => e.With<TouzieduRune>(), e => e.With<ChengxingRune>(), e => e.With<LixiRune>()]),
     ];
 
     public static void Build(Element matchRoot, Element hiddenHolder)

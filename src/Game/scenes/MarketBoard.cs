@@ -1,5 +1,6 @@
 using FarmLease.Game.Art;
 using FarmLease.Game.Farm;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Scenes;
@@ -14,6 +15,9 @@ public static class MarketBoard
     public const string boardName = "marketBoard";
     public const string openName = "btn_market";
     public const string closeName = "btn_farm";
+
+    /// <summary>The goods panel: the entries' holder, directly under the board.</summary>
+    public const string goodsName = "panelCommodity";
 
     private const float EntryWidth = 343;
     private const float EntryHeight = 372;
@@ -36,29 +40,31 @@ public static class MarketBoard
         var close = UiKit.TextButton(board, closeName, "返回农田", board.Width - Pad - 220, 14, 220, 68, Palette.ButtonOrange, 30);
         close.GetComponent<Button>()!.AddClickHandler(() => board.Visible = false);
 
+        var goods = board.NewChild(goodsName).At(0, 0, board.Width, board.Height);
         var order = CropCatalogue.Order;
         for (var i = 0; i < order.Length; i++)
-            Entry(board, order[i], Pad + (i % 4) * (EntryWidth + Gap), HeaderHeight + 8 + (i / 4) * (EntryHeight + Gap));
+            Entry(goods, order[i], Pad + (i % 4) * (EntryWidth + Gap), HeaderHeight + 8 + (i / 4) * (EntryHeight + Gap));
         board.Visible = false;
 
-        var open = UiKit.TextButton(matchRoot, openName, "市场行情", 1300, 20, 230, 64, Palette.ButtonGreen, 30);
+        var open = UiKit.TextButton(matchRoot, openName, "市场行情", 1412, 20, 178, 64, Palette.ButtonGreen, 30);
+        open.With<Tooltip>(t => t.text = "本期价格与涨跌，点作物出售或囤货（M）");
         open.GetComponent<Button>()!.AddClickHandler(() => board.Visible = !board.Visible);
     }
 
     /// <summary>One crop: picture and name, the price, the stock in tons and the capacity.</summary>
-    private static void Entry(Element board, CropType ty, float x, float y)
+    private static void Entry(Element goods, CropType ty, float x, float y)
     {
         var name = CropCatalogue.TemplateName(ty)!;
-        var entry = board.NewChild("deal_" + name).At(x, y, EntryWidth, EntryHeight)
+        var entry = goods.NewChild("deal_" + name).At(x, y, EntryWidth, EntryHeight)
             .Image(Palette.Cream, ImageShape.Rounded, 24).Button();
         AddCropClass(entry, ty);
-        entry.With<DealManager>();
+        entry.With<DealManager>().With<PriceTrend>();
 
         entry.NewChild("icon").At(16, 16, 120, 120).Picture(CropArt.IconOf(ty));
         UiKit.Text(entry, "cropName", CropCatalogue.DisplayName(ty)!, 146, 24, 190, 64, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(entry, "priceCaption", "本期价格", 146, 88, 190, 36, 24, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(entry, "priceCaption", "本期每吨金币", 146, 88, 190, 36, 24, Palette.InkSoft, TextAlign.Left);
         UiKit.Text(entry, "title_price", "0", 16, 140, EntryWidth - 32, 84, 66, Rgba.Black);
-        UiKit.Text(entry, "priceUnit", "金币/吨", 16, 222, EntryWidth - 32, 30, 24, Palette.InkSoft);
+        UiKit.Text(entry, "trendTx", "", 16, 220, EntryWidth - 32, 38, 30, Palette.InkSoft);
         entry.NewChild("rule").At(24, 260, EntryWidth - 48, 3).Image(Palette.Wood);
         UiKit.Text(entry, "stockCaption", "库存", 16, 270, 74, 50, 24, Palette.InkSoft, TextAlign.Left);
         UiKit.Text(entry, "title_number", "0", 76, 264, 120, 56, 50, Palette.Ink, TextAlign.Right);

@@ -59,7 +59,8 @@ public static class MatchTemplates
     {
         var chunk = new Element("tudiPrefabs").At(0, 0, ChunkWidth, ChunkHeight)
             .Image(Palette.Paper, ImageShape.Rounded, 20).With<CropManager>();
-        chunk.NewChild("btn_crops").At(8, 8, 80, 80).Image(Palette.Cream, ImageShape.Rounded, 16).Button();
+        chunk.NewChild("btn_crops").At(8, 8, 80, 80).Image(Palette.Cream, ImageShape.Rounded, 16).Button()
+            .With<Tooltip>(t => t.text = "选择下一租期种的作物");
         AddNextCropBadge(chunk);
 
         var mu = chunk.NewChild("btn_mushu").At(96, 8, 92, 80).Image(Palette.Wood, ImageShape.Rounded, 16).Button();
@@ -67,11 +68,13 @@ public static class MatchTemplates
         UiKit.Text(mu, "nowNum", "10", 0, 32, 62, 44, 30, Palette.Cream, TextAlign.Right);
         UiKit.Text(mu, "unit", "亩", 62, 32, 28, 44, 24, Palette.Cream, TextAlign.Left);
 
-        var lands = UiKit.TextButton(chunk, "btn_lands", "买地", 196, 8, 80, 80, Palette.ButtonGreen, 24);
+        var lands = UiKit.TextButton(chunk, "btn_lands", "买地", 196, 8, 80, 80, Palette.ButtonGreen, 24)
+            .With<Tooltip>(t => t.text = "买地：每亩 " + AddLandManager.muPrice + " 金币");
         lands.Child("Text")!.At(0, 38, 80, 40);
         UiKit.Text(lands, "plus", "+", 0, 0, 80, 44, 50, Palette.Cream);
 
-        var count = chunk.NewChild("btn_dunshu").At(8, 96, 268, 48).Image(Palette.WoodDark, ImageShape.Rounded, 14).Button();
+        var count = chunk.NewChild("btn_dunshu").At(8, 96, 268, 48).Image(Palette.WoodDark, ImageShape.Rounded, 14).Button()
+            .With<Tooltip>(t => t.text = "这块地本租期的收成");
         UiKit.Text(count, "nowNum", "0 千克", 0, 0, 268, 48, 30, Palette.Cream);
 
         // Where the plots of bought land will lie, so a young chunk shows its room to grow.

@@ -14,7 +14,7 @@ public static class MessageToast
         // Wide enough for the longest message (48 characters) at 36 pixels.
         const float w = 1800, h = 110;
         var toast = hiddenHolder.NewChild(toastName).At((UiKit.CanvasWidth - w) / 2, 930, w, h)
-            .Image(Palette.Ink.WithAlpha(0.92f), ImageShape.Rounded, 32).With<MissShowManager>();
+            .Image(Palette.Ink.WithAlpha(0.96f), ImageShape.Rounded, 32).With<MissShowManager>();
         var image = toast.GetComponent<Image>()!;
         image.OutlineColor = Palette.Gold;
         image.OutlineWidth = 4;

@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmLease.Game.Art;
 using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
+using FarmLease.Game.Lab;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -34,7 +35,7 @@ public static class RankScene
         Notices(matchRoot);
         ChunkArea(matchRoot);
         MarketBoard.Build(matchRoot);
-        // The diagnostic probe looks for a goods panel directly under the board.
+        // The diagnostic probe finds the goods panel directly under the board.
         matchRoot.Child(MarketBoard.boardName)!.With<Test>();
         RankSceneLease.Build(canvas, matchRoot);
         // Panels the loader opens sit in the match root, so the panels shown there after them
@@ -50,6 +51,7 @@ public static class RankScene
         RankSceneSettings.Build(hidden);
         MessageToast.Build(hidden);
         ServiceTemplates.Videos(root);
+        MatchOverlays.Build(root, canvas, hidden);
     }
 
     private static void Backdrop(Element matchRoot)
@@ -64,31 +66,43 @@ public static class RankScene
         matchRoot.NewChild("topBar").At(0, 0, UiKit.CanvasWidth, BarHeight).Image(Palette.Wood).With<EnergyAndGoldManager>();
         matchRoot.NewChild("topBarEdge").At(0, BarHeight - 8, UiKit.CanvasWidth, 8).Image(Palette.WoodDark);
         // A match is left through its result panel, so it is always scored.
-        LabScreen.Door(matchRoot, 1550, 20, 210, 64);
-        UiKit.TextButton(matchRoot, "setBtn", "设置", 1780, 20, 120, 64, Palette.ButtonBlue, 30);
+        LabScreen.Door(matchRoot, 1604, 20, 170, 64);
+        matchRoot.Child(LabDoor.openName)!.With<Tooltip>(t => t.text = "研究升级，银行与投资在「操盘手」（L）");
+        UiKit.TextButton(matchRoot, "setBtn", "设置", 1786, 20, 114, 64, Palette.ButtonBlue, 30)
+            .With<Tooltip>(t => t.text = "暂停时钟、调节音量或结束比赛（Esc）");
+        RentCard(matchRoot);
     }
 
     /// <summary>"dateManager": the match purse ("MoneyRank") and the lease term ("tenancyTerm").</summary>
     private static void DateArea(Element matchRoot)
     {
         var date = matchRoot.NewChild("dateManager").At(0, 0, 1280, BarHeight);
-        var money = UiKit.Card(date, "MoneyRank", 20, 12, 560, 84, Palette.Cream).With<GoldRank>();
+        var money = UiKit.Card(date, "MoneyRank", 20, 12, 500, 84, Palette.Cream).With<GoldRank>();
         money.NewChild("coin").At(10, 7, 70, 70).Picture(FarmArt.CoinPicture);
-        UiKit.Text(money, "moneyTx", "0", 92, 0, 260, 84, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(money, "fuTx", "", 350, 0, 200, 84, 30, Palette.Barn);
+        UiKit.Text(money, "moneyTx", "0", 90, 0, 270, 84, 50, Palette.Ink, TextAlign.Left);
+        UiKit.Text(money, "fuTx", "", 356, 0, 136, 84, 30, Palette.Barn);
 
-        var term = UiKit.Card(date, "tenancyTerm", 600, 12, 360, 84, Palette.Cream).With<TenancyTermManager>();
-        UiKit.Text(term, "caption", "剩余租期", 12, 0, 140, 84, 30, Palette.InkSoft, TextAlign.Left);
-        UiKit.Text(term, "dataTx", "20", 150, 0, 100, 84, 50, Palette.Ink, TextAlign.Right);
-        UiKit.Text(term, "MAXtt", "/20", 252, 0, 100, 84, 30, Palette.InkSoft, TextAlign.Left);
+        var term = UiKit.Card(date, "tenancyTerm", 534, 12, 300, 84, Palette.Cream).With<TenancyTermManager>();
+        UiKit.Text(term, "caption", "剩余租期", 12, 0, 124, 84, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(term, "dataTx", "20", 136, 0, 72, 84, 50, Palette.Ink, TextAlign.Right);
+        UiKit.Text(term, "MAXtt", "/20", 210, 0, 86, 84, 30, Palette.InkSoft, TextAlign.Left);
     }
 
     private static void EnergyCounter(Element matchRoot)
     {
-        var energy = UiKit.Card(matchRoot, "energy", 980, 12, 300, 84, Palette.Cream).With<Energy>();
-        energy.NewChild("bolt").At(10, 7, 70, 70).Picture(FarmArt.EnergyPicture);
-        UiKit.Text(energy, "caption", "能量", 88, 0, 80, 84, 30, Palette.InkSoft, TextAlign.Left);
-        UiKit.Text(energy, "eneryTx", "0", 160, 0, 130, 84, 50, Palette.Ink, TextAlign.Left);
+        var energy = UiKit.Card(matchRoot, "energy", 848, 12, 236, 84, Palette.Cream).With<Energy>();
+        energy.NewChild("bolt").At(8, 12, 60, 60).Picture(FarmArt.EnergyPicture);
+        UiKit.Text(energy, "caption", "能量", 72, 0, 64, 84, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(energy, "eneryTx", "0", 138, 0, 94, 84, 50, Palette.Ink, TextAlign.Left);
+    }
+
+    /// <summary>The rent accrued since the last rent day and the periods until the next.</summary>
+    private static void RentCard(Element matchRoot)
+    {
+        var rent = UiKit.Card(matchRoot, "rentCard", 1098, 12, 300, 84, Palette.Cream).With<RentCard>();
+        UiKit.Text(rent, "caption", "累计租金", 14, 4, 130, 40, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(rent, "rentTx", "0", 140, 2, 148, 44, 36, Palette.Barn, TextAlign.Right);
+        UiKit.Text(rent, "rentDayTx", "", 14, 46, 274, 34, 24, Palette.InkSoft, TextAlign.Right);
     }
 
     /// <summary>
@@ -109,6 +123,12 @@ public static class RankScene
         SeasonName(disc, "winter", "冬季", d - 42, d / 2, -90);
         dial.NewChild("marker").At(DialArt.FaceSize / 2 - 20, offset - 26, 40, 28).Picture(DialArt.MarkerPicture);
         dial.NewChild("pointer").At(0, 0, DialArt.FaceSize, DialArt.FaceSize).Picture(DialArt.PointerPicture);
+        // In the face's free corner: the seconds are easier to read than the turned season names.
+        var left = UiKit.Card(dial, "periodLeft", DialArt.FaceSize - 110, DialArt.FaceSize - 56, 116, 52, Palette.Cream)
+            .With<PeriodCountdown>();
+        left.GetComponent<Image>()!.OutlineColor = Palette.WoodDark;
+        left.GetComponent<Image>()!.OutlineWidth = 3;
+        UiKit.Text(left, "periodLeftTx", "72 秒", 0, 0, 116, 52, 30, Palette.Ink);
     }
 
     private static void SeasonName(Element disc, string name, string text, float cx, float cy, float rotation)
@@ -121,11 +141,14 @@ public static class RankScene
     private static void Controls(Element matchRoot)
     {
         const float y = BarHeight + 388;
-        UiKit.TextButton(matchRoot, "nextBtn", "下一租期", ColumnX + 30, y, ColumnWidth - 60, 76, Palette.ButtonOrange, 30);
+        UiKit.TextButton(matchRoot, "nextBtn", "下一租期", ColumnX + 30, y, ColumnWidth - 60, 76, Palette.ButtonOrange, 30)
+            .With<Tooltip>(t => t.text = "立即结束本租期：作物结算、换季、价格更新（N）");
         var hoe = matchRoot.NewChild("jixiechudi").At(ColumnX + 30, y + 88, ColumnWidth - 60, 100).With<JixiechudiManager>();
         var btn = UiKit.TextButton(hoe, "JiqirenBtn", "机械锄地", 0, 0, ColumnWidth - 60, 100, Palette.ButtonBlue, 30);
         btn.Child("Text")!.At(100, 0, ColumnWidth - 170, 64);
         btn.NewChild("tractor").At(10, 10, 96, 80).Picture(FarmArt.TractorPicture);
+        HoeRing.Build(btn.NewChild("ring").At(8, 0, 100, 100), 46, 11);
+        btn.With<Tooltip>(t => t.text = "快速连续点击（空格），圆环满一圈就给每块地锄一次");
         UiKit.Text(btn, "hint", "连续点击加速收获", 100, 56, ColumnWidth - 170, 36, 24, Palette.Cream);
     }
 
@@ -172,7 +195,8 @@ public static class RankScene
             var slot = area.NewChild("slot" + i)
                 .At(6 + (i % 5) * (cell.X + spacing.X), 6 + (i / 5) * (cell.Y + spacing.Y), cell.X, cell.Y)
                 .Image(Palette.LeafDark.WithAlpha(0.35f), ImageShape.Rounded, 20);
-            UiKit.Text(slot, "caption", "待开垦", 0, cell.Y / 2 - 30, cell.X, 60, 30, Palette.Cream.WithAlpha(0.8f));
+            UiKit.Text(slot, "caption", "待开垦", 0, cell.Y / 2 - 70, cell.X, 60, 36, Palette.Cream.WithAlpha(0.9f));
+            UiKit.Text(slot, "how", "在实验室「生态农业」\n研究「土地扩建」开垦", 0, cell.Y / 2 - 6, cell.X, 80, 24, Palette.Cream.WithAlpha(0.9f));
         }
         area.NewChild("SoltManager").At(6, 6, 5 * cell.X + 4 * spacing.X, 2 * cell.Y + spacing.Y).With<GridLayout>(g =>
         {

@@ -64,7 +64,13 @@ public sealed class MarveskPlintoVideo : Component
 
     public void HandleRewardedAdOpening(object? sender, EventArgs args) => Engine.Log.Write(openingText);
 
-    public void HandleRewardedAdFailedToShow(object? sender, VideoErrorArgs args) => Engine.Log.Write(failedToShowText + args.Message);
+    public void HandleRewardedAdFailedToShow(object? sender, VideoErrorArgs args)
+    {
+        Engine.Log.Write(failedToShowText + args.Message);
+        // No reward will come: the double-prize panel lets its video button be pressed again.
+        if (videoType == VideoType.twoTwo)
+            twoM?.VideoFailed();
+    }
 
     public void HandleRewardedAdClosed(object? sender, EventArgs args) => Engine.Log.Write(closedText);
 

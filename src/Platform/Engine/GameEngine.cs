@@ -95,6 +95,26 @@ public sealed class GameEngine
 
     public float FrameTime { get; private set; }
 
+    /// <summary>The frame time the host handed in, paused or not (for things that follow the player's own clock, like hover delays).</summary>
+    public float RealFrameTime { get; private set; }
+
+    /// <summary>
+    /// While set, game time stands still: no fixed steps, a frame time of 0, timed waits and scene
+    /// loads held. Input, the frame steps and drawing go on, so the game can still be resumed.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Set by the game once the player confirmed leaving: the host closes the window.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// The window's close button was pressed. True when it may close now; false when a live
+    /// <see cref="ICloseGuard"/> holds it to ask the player first.
+    /// </summary>
+    public bool RequestClose() => FindLive<ICloseGuard>() is not { } guard || !guard.HoldClose();
+
     public long FrameCount { get; private set; }
 
     public long FixedStepCount { get; private set; }
@@ -186,6 +206,9 @@ public sealed class GameEngine
     {
         current = this;
         FrameCount++;
+        RealFrameTime = frameTime;
+        if (Paused)
+            frameTime = 0f;
         FrameTime = frameTime;
         Time += frameTime;
 
@@ -274,6 +297,8 @@ public sealed class GameEngine
             HierarchyChanged();
             RemoveDestroyed();
         }
+        // A pause belongs to the scene that set it.
+        Paused = false;
         var root = new Element(name);
         build(root);
         CurrentScene = new Scene(name, root);

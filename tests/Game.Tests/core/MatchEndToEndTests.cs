@@ -29,7 +29,7 @@ public class MatchEndToEndTests
         Assert.Equal(1500, host.Engine.FindLive<Gold>()!.youxiNumer);
         // 10000 cannot pay the 20000 rent at the 5th close: bankruptcy at the 6th.
         for (var i = 0; i < 6; i++)
-            host.Click("nextBtn");
+            host.PressNextPeriod();
         var result = host.Engine.FindLive<GameOverManager>()!;
         Assert.Equal(HuoshengType.pochan, result.outcome);
         Assert.Equal("-10", host.Label("fenshuTx"));

@@ -1,4 +1,5 @@
 using FarmLease.Game.Core;
+using FarmLease.Game.Finance;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Shell;
 using FarmLease.Game.Tests.Profile;
@@ -20,7 +21,7 @@ public class MatchStoryTests
         var hub = host.Engine.FindLive<RankManager>()!;
         // Closes until the unpaid rent ends the match.
         for (var i = 0; i < 6; i++)
-            host.Click("nextBtn");
+            host.PressNextPeriod();
         host.RunFrames(2);
 
         var ledger = hub.ledger;
@@ -41,6 +42,39 @@ public class MatchStoryTests
         Assert.Equal("租金 -1万", chart.Element.FindByName("total_rent")!.GetComponent<TextLabel>()!.Text);
         Assert.Null(chart.Element.FindByName("total_other"));
         Assert.NotNull(chart.Element.FindByName("bar5_rent"));
+    }
+
+    [Fact]
+    public void A_lease_played_out_has_exactly_its_periods_and_a_win_judged_at_a_close_belongs_to_the_period_it_closed()
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Host(seed: 3);
+        GameDataManager.PrepareNow(host.Engine);
+        host.Start(SceneName.rankSceneName);
+        host.RunFrames(2);
+        host.Click("1btn");
+        var hub = host.Engine.FindLive<RankManager>()!;
+        hub.AddGold(1_000_000, MoneySource.sales);
+        var stake = host.Engine.FindLive<DaxiaopanManager>()!;
+        var expected = new List<long>();
+        for (var i = 0; i < SetzuqiMaxManager.offer1.Periods; i++)
+        {
+            // A small stake on the fruit market in every period, judged at the period's close.
+            stake.mySlider!.Value = 0.01f;
+            stake.OnyesClick();
+            var (staked, payout) = (stake.goldNumber, stake.shouyiNumber);
+            host.PressNextPeriod();
+            expected.Add(-staked + (stake.zjJieguoType == TouziType.da ? payout : 0));
+        }
+        host.RunFrames(2);
+
+        var ledger = hub.ledger;
+        Assert.NotNull(ledger.FinalMoney);
+        Assert.Equal(expected.Count, ledger.Periods.Count);
+        Assert.Equal(expected, ledger.Periods.Select(p => p[MoneySource.investment]));
+        Assert.Contains(expected, e => e > 0);
+        Assert.Equal(ledger.FinalMoney, ledger.Periods[^1].EndMoney);
+        Assert.Equal(SetzuqiMaxManager.offer1.Periods.ToString(), host.Engine.FindLive<MatchStoryChart>()!.Element.FindByName("period25")!.GetComponent<TextLabel>()!.Text);
     }
 
     [Theory]

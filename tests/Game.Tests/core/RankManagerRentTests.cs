@@ -121,4 +121,27 @@ public class RankManagerRentTests
         Assert.Equal(0, m.Hub.GetGold());
         Assert.Null(m.Hub.gameOverTF);
     }
+
+    [Fact]
+    public void The_top_bar_shows_the_rent_accrued_and_the_periods_to_rent_day_through_an_unpaid_cycle()
+    {
+        using var m = new MatchHost();
+        var seen = new List<(string, string)>();
+        for (var i = 0; i <= 5; i++)
+        {
+            if (i > 0)
+                m.Closes(1);
+            m.Frames(1);
+            seen.Add((m.Host.Label("rentTx"), m.Host.Label("rentDayTx")));
+        }
+        Assert.Equal(
+        [
+            ("0", "5" + RentCard.laterText), ("4000", "4" + RentCard.laterText), ("8000", "3" + RentCard.laterText),
+            ("12000", "2" + RentCard.laterText), ("16000", RentCard.nextText), ("20000", RentCard.dueText),
+        ], seen);
+        m.Hub.AddGold(20000);
+        m.Hub.Cuizu();
+        m.Frames(1);
+        Assert.Equal(("0", "5" + RentCard.laterText), (m.Host.Label("rentTx"), m.Host.Label("rentDayTx")));
+    }
 }

@@ -1,5 +1,6 @@
 using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
+using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -60,6 +61,17 @@ public class RankSceneSmokeTests
         Assert.NotNull(found);
         if (component != null)
             Assert.Contains(found!.Components, c => component.IsInstanceOfType(c));
+    }
+
+    [Fact]
+    public void The_diagnostic_probe_finds_the_goods_panel_under_the_market_board_once()
+    {
+        using var m = new MatchHost();
+        var probe = m.Engine.FindLive<Test>()!;
+        Assert.Same(m.Host.Get(MarketBoard.goodsName), probe.btn);
+        Assert.Equal(MarketBoard.boardName, probe.Element.Name);
+        m.Frames(10);
+        Assert.Equal(1, m.Host.Log.Count("111"));
     }
 
     [Fact]

@@ -61,4 +61,36 @@ public class AddLandManagerTests
         Assert.Equal(0, second.numLand);
         Assert.Equal("10 / 180 亩（最多可买 5 亩）", Label(second, "haveTx")); // 50000 buys 5 mu
     }
+
+    /// <summary>Purse, the chunk's mu, then the presses: "+"/"-" buttons, "R"/"L" arrow keys; the mu selected after each.</summary>
+    [Theory]
+    [InlineData(10_000_000, 10, "+ + R", new[] { 1, 2, 3 })]
+    [InlineData(10_000_000, 10, "R - L L", new[] { 1, 0, 0, 0 })]
+    [InlineData(25000, 10, "+ + + -", new[] { 1, 2, 2, 1 })] // two mu is all the purse pays for
+    [InlineData(10_000_000, 178, "+ + + -", new[] { 1, 2, 2, 1 })] // two mu is all the room left
+    public void Minus_plus_and_the_arrow_keys_step_one_mu_within_the_panels_caps(int purse, int startMu, string presses, int[] after)
+    {
+        using var m = new MatchHost();
+        m.Chunk().SetYlnumber(startMu - 10);
+        m.Frames(6);
+        m.Purse.goldNumber = purse;
+        var panel = Open(m);
+        var seen = new List<int>();
+        foreach (var press in presses.Split(' '))
+        {
+            switch (press)
+            {
+                case "+": m.Host.Click(LandStepper.plusName); break;
+                case "-": m.Host.Click(LandStepper.minusName); break;
+                case "R": m.Host.PressKey(Key.Right); break;
+                default: m.Host.PressKey(Key.Left); break;
+            }
+            m.Frames(1);
+            seen.Add(panel.numLand);
+        }
+        Assert.Equal(after, seen);
+        Assert.Equal(after[^1].ToString(), Label(panel, "numTx"));
+        m.Host.Click("btn_yes");
+        Assert.Equal(startMu + after[^1], m.Chunk().ylNum);
+    }
 }

@@ -42,7 +42,7 @@ public class DealManagerTests
     public void The_board_has_one_entry_per_crop_in_catalogue_order_each_tagged_with_its_crop()
     {
         using var m = new MatchHost();
-        var entries = m.Host.Get(MarketBoard.boardName).Children.Where(e => e.GetComponent<DealManager>() != null).ToList();
+        var entries = m.Host.Get(MarketBoard.goodsName).Children.Where(e => e.GetComponent<DealManager>() != null).ToList();
         Assert.Equal(CropCatalogue.Order, entries.Select(e => e.GetComponent<DealManager>()!.currentType));
         Assert.All(entries, e => Assert.Equal(e.GetComponent<DealManager>()!.currentType, e.GetComponent<CropBase>()!.myType));
     }

@@ -155,14 +155,19 @@ public class BankTests
         bank.BorrowMoney(100000);
         m.Hub.ReduceGold(int.MaxValue);
 
-        m.Closes(2);
-        Assert.Equal("银行温馨提示:欠款利息12000,逾期三年将会强制执行还款", m.Notice);
-        m.Closes(1);
-        Assert.Equal("银行温馨提示:欠款利息18000,逾期三年将会强制执行还款", m.Notice);
+        foreach (var arrears in new[] { 6000, 12000, 18000 })
+        {
+            m.Closes(1);
+            var reminder = "银行温馨提示:欠款利息" + arrears + ",逾期三年将会强制执行还款";
+            Assert.Equal(reminder, m.Toast);
+            if (arrears > 6000)
+                Assert.Equal(reminder, m.Notice); // the first close's rent step wipes the line: hence the toast
+        }
         // The fourth close: the final warning, which the rent reminder of the same close overwrites
-        // on the notice line.
+        // on the notice line; the toast still shows it.
         m.Closes(1);
         Assert.Equal((24000, 4), (bank.qiankuanLixi, bank.qiankuanYear));
+        Assert.Equal("逾期3期:欠款+利息124000,下一年将会强制执行还款", m.Toast);
         Assert.Equal("下一个租期为收租日请提前准备好租金", m.Notice);
         m.Frames(200);
         Assert.Equal("下一个租期为收租日请提前准备好租金", m.Notice); // the bank's clear leaves other words alone

@@ -54,6 +54,22 @@ public class FinanceVideoTests
     }
 
     [Fact]
+    public void A_video_that_fails_to_show_lets_the_offer_ask_again()
+    {
+        using var m = Match(VideoFailure.ShowFails);
+        m.Until(() => m.Engine.FindLive<MarveskPlintoVideo>()?.IsLoaded() == true);
+        Prize(m).ShowOffer(500000, TwoPrizeManager.investPrefix);
+        m.Frames(1);
+        m.Host.Click("goBtn");
+        m.Frames(30);
+        Assert.Null(m.Toast);
+        m.Host.Click("goBtn"); // the spent video is gone: the player is told, not ignored
+        Assert.Equal(TwoPrizeManager.noVideoText, m.Toast);
+        Assert.True(Prize(m).IsOpen);
+        Assert.Equal(0, m.Hub.GetGold());
+    }
+
+    [Fact]
     public void The_wheels_videos_start_a_free_spin_and_an_automatic_run()
     {
         using var m = Match();
@@ -74,6 +90,18 @@ public class FinanceVideoTests
 
         // A second run is refused while this one is due: no video is asked for.
         m.Until(() => m.Engine.FindLive<MarveskPlintoVideo>()?.IsLoaded() == true);
+        wheel.OnzidonghuaClick();
+        Assert.Equal(Turntable.noAutoVideoText, m.Toast);
+        m.Frames(30);
+        Assert.Null(VideoService.For(m.Engine).Showing);
+
+        // So is one during the run's last spin.
+        m.Until(() =>
+        {
+            if (Prize(m).IsOpen)
+                Prize(m).OnreturnClick();
+            return wheel.zidongNumber <= 0 && wheel.isRun;
+        });
         wheel.OnzidonghuaClick();
         m.Frames(30);
         Assert.Null(VideoService.For(m.Engine).Showing);

@@ -1,5 +1,6 @@
 using FarmLease.Game.Finance;
 using FarmLease.Game.Scenes;
+using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Tests.Finance;
 
@@ -107,6 +108,27 @@ public class WheelTests
             Assert.Equal(wheel.a, wheel.angleValue);
             Assert.Equal(45 * (int)wheel.currentPrize, wheel.a);
             Assert.Equal(-wheel.a, picture.Rotation);
+        }
+    }
+
+    [Fact]
+    public void Turning_the_wheel_clockwise_by_45_times_k_brings_prize_k_under_the_pointer()
+    {
+        var (m, _) = OpenWheel(0);
+        using var _m = m;
+        var picture = m.Host.Get("zhuanpan");
+        var pointer = m.Host.Get(WheelPanel.panelName).FindByName("pointer")!.CanvasCentre(); // the season dial has one too
+        for (var k = 0; k < 8; k++)
+        {
+            picture.Rotation = -45 * k; // what the spin sets for prize k
+            var centre = picture.CanvasCentre();
+            var caption = m.Host.Get("prizeTx" + k);
+            var at = caption.CanvasCentre();
+            Assert.Equal(pointer.X, at.X, 0.5f);
+            Assert.True(at.Y < centre.Y, "the caption sits in the top sector");
+            Assert.Equal(Turntable.Caption((PrizeType)k, Turntable.prizeBase[k]), caption.GetComponent<TextLabel>()!.Text);
+            // Upright under the pointer: its own turn and the wheel's cancel out.
+            Assert.Equal(0f, caption.Rotation + picture.Rotation);
         }
     }
 

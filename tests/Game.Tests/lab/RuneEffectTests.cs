@@ -21,6 +21,8 @@ public class RuneEffectTests
         { nameof(FarmRune), "2", "3" },
         { nameof(ChengxingRune), "700000", "1200000" },
         { nameof(LixiRune), "0.049999997", "0.04" },
+        { nameof(CaopanshouRune), "2 3", "3 4" },
+        { nameof(TouzieduRune), "0.6", "0.70000005" },
     };
 
     private static string Target(MatchHost m, string rune) => rune switch
@@ -36,8 +38,12 @@ public class RuneEffectTests
         nameof(FarmRune) => Show(m.Kit.allChunkNum),
         nameof(ChengxingRune) => Show(m.Engine.FindLive<Yinhang>()!.alleduNumber),
         nameof(LixiRune) => Show(m.Engine.FindLive<Yinhang>()!.interestNumber),
+        nameof(CaopanshouRune) => Wheel(m).maxBeishu + " " + Wheel(m).beishuNumber100,
+        nameof(TouzieduRune) => Show(m.Engine.FindLive<DaxiaopanManager>()!.edu),
         _ => throw new ArgumentException(rune),
     };
+
+    private static Turntable Wheel(MatchHost m) => m.Engine.FindLive<Turntable>()!;
 
     private static string Show(float v) => v.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
 
@@ -72,6 +78,39 @@ public class RuneEffectTests
         }
         Assert.Equal([300, 400, 500, 600, 700], seen);
         Assert.Equal(6, r.lv);
+    }
+
+    [Fact]
+    public void The_wheel_upgrade_is_sure_at_first_and_lets_the_wheel_climb_to_10_by_its_ninth_success()
+    {
+        using var m = new MatchHost();
+        var r = Rune(m, nameof(CaopanshouRune));
+        var chances = new List<int>();
+        while (r.lv < r.maxlv)
+        {
+            chances.Add(r.gailvNumber);
+            r.Decide(r.gailvNumber / 10);
+        }
+        Assert.Equal([100, 90, 80, 70, 60, 50, 40, 30, 20], chances);
+        Assert.Equal((10, 190000, 23), (r.lv, r.goldNumber, r.eneryNumber));
+        for (var i = 0; i < 12; i++)
+            Wheel(m).OnjiaClick();
+        Assert.Equal((10, 10), (Wheel(m).beishuNumber10, Wheel(m).beishuNumber100));
+    }
+
+    [Fact]
+    public void After_the_investment_upgrade_a_full_stake_takes_six_tenths_of_the_purse()
+    {
+        using var m = new MatchHost();
+        m.Hub.AddGold(1000000 - m.Hub.GetGold());
+        Rune(m, nameof(TouzieduRune)).Decide(1);
+        m.Host.Click("btn_lab");
+        m.Host.Click("btn_caopanshou");
+        m.Host.Click("btn_caipan");
+        m.Host.Click("btn_da");
+        m.Host.SetSlider("sliderNumber", 1f);
+        m.Frames(1);
+        Assert.Equal("600000", m.Host.Label("numTex"));
     }
 
     [Fact]
@@ -122,6 +161,7 @@ public class RuneEffectTests
     [InlineData(nameof(KangZaCaoRune), "描述:减少杂草事件 +20%(当前成功概率为60%随着等级的提升研究成功的概率会不断降低)")]
     [InlineData(nameof(TuranggaishanRune), "描述:改善土壤,增加土地的行数上限 +1(当前成功概率为50%随着等级的提升研究成功的概率会不断降低)")]
     [InlineData(nameof(CankuRune), "描述:开始扩建仓库的容量 +100吨(当前成功概率为50%随着等级的提升研究成功的概率会不断降低)")]
+    [InlineData(nameof(TouzieduRune), "描述:投资大小盘额度 +10%(当前成功概率为50%随着等级的提升研究成功的概率会不断降低)")]
     public void The_description_after_a_success_states_the_next_chance(string rune, string text)
     {
         using var m = new MatchHost();

@@ -53,6 +53,8 @@ public class RuneStudyTests
     [InlineData(nameof(FarmRune), 7, "土地扩建研究失败", 1)]
     [InlineData(nameof(TuranggaishanRune), 1, "土壤改善研究成功", 2)]
     [InlineData(nameof(LixiRune), 10, "银行利息研究失败", 1)]
+    [InlineData(nameof(CaopanshouRune), 10, "转盘倍数研究成功", 2)]
+    [InlineData(nameof(TouzieduRune), 7, "投资额度研究失败", 1)]
     public void The_toast_tells_the_outcome_of_a_study(string name, int draw, string message, int level)
     {
         using var m = new MatchHost();

@@ -85,8 +85,10 @@ public class TansuoManagerTests
         var (m, _, pb) = Exploring(diagnostics);
         using var __ = m;
         var text = m.Host.Label("dis");
+        m.Host.Click(LabDoor.openName);
         m.Host.PressKey(Key.A);
         Assert.Equal(diagnostics, pb.ActiveSelf);
+        Assert.Equal(diagnostics, m.Hub.Element.Children[^1].Name == LabScreen.explorationName);
         Assert.Equal(text, m.Host.Label("dis"));
         Assert.Equal(StartMoney, m.Hub.GetGold());
     }

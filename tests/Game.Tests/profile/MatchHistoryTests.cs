@@ -27,7 +27,7 @@ public class MatchHistoryTests
         host.RunFrames(2);
         host.Click("1btn");
         for (var i = 0; i < 6; i++)
-            host.Click("nextBtn");
+            host.PressNextPeriod();
         Assert.Equal(HuoshengType.pochan, host.Engine.FindLive<GameOverManager>()!.outcome);
     }
 

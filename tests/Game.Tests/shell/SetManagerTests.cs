@@ -1,3 +1,4 @@
+using FarmLease.Game.Art.Sounds;
 using FarmLease.Game.Core;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
@@ -77,5 +78,17 @@ public class SetManagerTests
         Assert.Equal(1, music.PlayCount);
         Assert.True(music.IsPlaying);
         Assert.Equal(0, Source<Music4>(m).PlayCount);
+    }
+
+    [Fact]
+    public void The_home_screen_plays_the_same_tune_by_itself_and_loops_it()
+    {
+        using var host = GameHost.Create();
+        host.Start(SceneName.homeSceneName);
+        host.RunFrames(2);
+        var music = host.Engine.FindLive<Music1>()!.audios!;
+        Assert.Same(GameSounds.Tune, music.Clip);
+        Assert.True(music.Loop && music.IsPlaying);
+        Assert.Equal(1, music.PlayCount);
     }
 }

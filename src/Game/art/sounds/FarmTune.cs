@@ -2,7 +2,7 @@ namespace FarmLease.Game.Art.Sounds;
 
 /// <summary>
 /// The background tune: sixteen bars of 4/4 at 90 beats a minute (42⅔ s) in C major
-/// pentatonic (C D E G A), as a flute melody (E4 to G5) over a kalimba playing broken chords in eighths
+/// pentatonic (C D E G A), as a flute melody (C4 to G5) over a kalimba playing broken chords in eighths
 /// and a soft bass on the chord roots. Every note and chord tone is in the scale, so nothing
 /// clashes; the last bar rests on G and leads back into the first bar's C, and the tails of
 /// the last notes ring on into the start of the loop.

@@ -1,0 +1,42 @@
+using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Core;
+
+/// <summary>
+/// The top bar's rent: what has accrued since the last rent day and how many periods are left
+/// until the next, so arrears never come as a surprise.
+/// </summary>
+public sealed class RentCard : Component
+{
+    public const string dueText = "欠租，请补交";
+    public const string nextText = "本租期结束时收租";
+    public const string laterText = " 个租期后收租";
+
+    public RankManager? rm;
+    public TextLabel? rentTx;
+    public TextLabel? dayTx;
+
+    protected override void OnFirstActive()
+    {
+        rm = FindLive<RankManager>();
+        rentTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "rentTx");
+        dayTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "rentDayTx");
+    }
+
+    protected override void OnFrame()
+    {
+        if (rm == null)
+            return;
+        rentTx?.ShowNumber(rm.yearMoney);
+        if (dayTx == null)
+            return;
+        var left = RankManager.rentDay - rm.year;
+        if (rm.isCuizu)
+            dayTx.Text = dueText;
+        else if (left <= 1)
+            dayTx.Text = nextText;
+        else
+            dayTx.ShowNumber(left, "", laterText);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Shell;
+
+/// <summary>
+/// Shows the <see cref="Tooltip"/> of the button under the pointer once it has rested there for
+/// <see cref="delay"/> seconds of the player's own time (a paused match still explains its buttons).
+/// </summary>
+public sealed class TooltipShow : Component
+{
+    public const float delay = 0.5f;
+    public const int fontSize = 30;
+    private const float Pad = 16;
+
+    public TextLabel? label;
+    private Widget? resting;
+    private float restedFor;
+
+    protected override void OnFirstActive()
+    {
+        label = TransformFindHelper.FindComponentByName<TextLabel>(Element, "tipTx");
+        Element.Visible = false;
+    }
+
+    protected override void OnFrame()
+    {
+        var over = Engine.Ui.Hovered;
+        if (over != resting)
+        {
+            resting = over;
+            restedFor = 0;
+        }
+        else
+        {
+            restedFor += Engine.RealFrameTime;
+        }
+        var tip = over?.Element.GetComponent<Tooltip>();
+        var show = tip != null && restedFor >= delay && over!.Element.VisibleInHierarchy;
+        if (show && !Element.Visible)
+            Place(tip!.text, Engine.Input.Pointer);
+        Element.Visible = show;
+    }
+
+    /// <summary>Below and right of the pointer, kept on the canvas.</summary>
+    private void Place(string text, Vector2 pointer)
+    {
+        if (label != null)
+            label.Text = text;
+        var width = EstimateWidth(text) + 2 * Pad;
+        var height = fontSize + 2 * Pad;
+        var x = Math.Clamp(pointer.X + 20, 0, GameEngine.CanvasWidth - width);
+        var y = pointer.Y + 36 + height > GameEngine.CanvasHeight ? pointer.Y - 20 - height : pointer.Y + 36;
+        Element.SetRect(x, y, width, height);
+        label?.Element.SetRect(Pad, 0, width - 2 * Pad, height);
+    }
+
+    /// <summary>Chinese characters are square; Latin letters and digits about half as wide.</summary>
+    public static float EstimateWidth(string text)
+    {
+        var w = 0f;
+        foreach (var ch in text)
+            w += ch < 0x2E80 ? fontSize * 0.55f : fontSize;
+        return w;
+    }
+}
