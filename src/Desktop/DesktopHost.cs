@@ -144,14 +144,15 @@ public sealed class DesktopHost : IDisposable
 
     private static void OpenWindow(bool throttle)
     {
-        if (DisplayProbe.WhyNot() is { } why)
+        using var probe = DisplayProbe.Knock(Environment.GetEnvironmentVariable("DISPLAY"), DisplayProbe.DefaultTimeout);
+        if (probe.WhyNot is { } why)
             throw new NoDisplayException(why);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (throttle)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        WindowStart.Open(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
             throw new NoDisplayException("the window did not open");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
@@ -200,12 +201,13 @@ public sealed class DesktopHost : IDisposable
         drawnFrames++;
         if (screenshotPath != null && drawnFrames == screenshotFrame)
             pendingScreenshot = screenshotPath;
-        if (pendingScreenshot != null)
-        {
-            SaveScreenshot(pendingScreenshot);
-            pendingScreenshot = null;
-        }
+        // The picture is read before the frame is shown and written to disk after it.
+        var shot = pendingScreenshot;
+        pendingScreenshot = null;
+        var image = shot != null ? CaptureScreen() : default;
         Raylib.EndDrawing();
+        if (shot != null)
+            SaveScreenshot(image, shot);
     }
 
     /// <summary>Clears the window and runs <paramref name="drawCanvas"/> in canvas pixels, letterboxed.</summary>
@@ -247,15 +249,24 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         DrawCanvas(() => Renderer.DrawTree(other));
         Font.Refresh();
-        SaveScreenshot(path);
+        var image = CaptureScreen();
         Raylib.EndDrawing();
+        SaveScreenshot(image, path);
         return ScreenshotError == null;
     }
 
     /// <summary>Saves the window's picture as PNG once the next frame is drawn.</summary>
     public void SaveScreenshotAfterNextFrame(string path) => pendingScreenshot = path;
 
-    private void SaveScreenshot(string path)
+    /// <summary>The window's picture as drawn so far in this frame.</summary>
+    private static Raylib_cs.Image CaptureScreen()
+    {
+        Rlgl.DrawRenderBatchActive(); // draws still waiting in the batch belong in the picture
+        return Raylib.LoadImageFromScreen();
+    }
+
+    /// <summary>Writes a captured picture as PNG and lets it go.</summary>
+    private unsafe void SaveScreenshot(Raylib_cs.Image image, string path)
     {
         ScreenshotTaken = true;
         ScreenshotError = null;
@@ -265,10 +276,7 @@ public sealed class DesktopHost : IDisposable
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir))
                 Directory.CreateDirectory(dir);
-            Rlgl.DrawRenderBatchActive(); // draws still waiting in the batch belong in the picture
-            var image = Raylib.LoadImageFromScreen();
-            var ok = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
+            var ok = image.Data != null && Raylib.ExportImage(image, full);
             if (!ok)
                 ScreenshotError = $"screenshot: could not write {full}";
             else
@@ -277,6 +285,10 @@ public sealed class DesktopHost : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             ScreenshotError = $"screenshot: could not write {path}: {e.Message}";
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
         if (ScreenshotError != null)
             Log.Warn(ScreenshotError);

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace FarmLease.Desktop;
 
-/// <summary>Finds the fonts through fontconfig: Noto Sans CJK SC, else WenQuanYi Micro Hei, else Droid Sans Fallback.</summary>
+/// <summary>Finds the fonts through fontconfig (its library and cache, no process): Noto Sans CJK SC, else WenQuanYi Micro Hei, else Droid Sans Fallback.</summary>
 public static class FontLocator
 {
     public static readonly string[] PreferredFamilies = ["Noto Sans CJK SC", "WenQuanYi Micro Hei", "Droid Sans Fallback"];
@@ -85,8 +85,12 @@ public static class FontLocator
         }
     }
 
-    /// <summary>fc-match's best file, face index and family list for a pattern; nulls when fontconfig is missing.</summary>
-    private static (string? File, int Index, string? Families) FcMatch(string pattern)
+    /// <summary>fontconfig's best file, face index and family list for a pattern; nulls when fontconfig is missing.</summary>
+    private static (string? File, int Index, string? Families) FcMatch(string pattern) =>
+        Fontconfig.Match(pattern) is { } found ? found : FcMatchProcess(pattern);
+
+    /// <summary>The same through the fc-match program, for a system whose fontconfig library we cannot load.</summary>
+    private static (string? File, int Index, string? Families) FcMatchProcess(string pattern)
     {
         try
         {

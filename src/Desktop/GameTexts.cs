@@ -7,8 +7,9 @@ using FarmLease.Game.Scenes;
 namespace FarmLease.Desktop;
 
 /// <summary>
-/// Every string the game's code holds (literals and string constants), read from the game's
-/// assemblies, so the font atlas can be built with their characters before the first frame.
+/// The characters the font atlas starts with. The game's own characters are gathered from its
+/// sources by the build (<see cref="GameCharacters"/>), so the start reads no assembly; the
+/// strings the assemblies hold are read here only to check that nothing was missed.
 /// </summary>
 public static class GameTexts
 {
@@ -48,16 +49,14 @@ public static class GameTexts
         return list;
     }
 
-    /// <summary>The codepoints the atlas starts with: printable ASCII, common punctuation and every character of the game's strings.</summary>
+    /// <summary>The codepoints the atlas starts with: printable ASCII, common punctuation and every character of the game's texts.</summary>
     public static SortedSet<int> Codepoints()
     {
         var set = new SortedSet<int>();
         for (var c = 32; c < 127; c++)
             set.Add(c);
-        foreach (var c in "，。：；！？、（）《》“”‘’…—·％￥")
-            set.Add(c);
-        foreach (var s in Strings())
-            AddCodepoints(set, s);
+        AddCodepoints(set, "，。：；！？、（）《》“”‘’…—·％￥");
+        AddCodepoints(set, GameCharacters.NonAscii);
         return set;
     }
 

@@ -75,10 +75,28 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData(null)]
     [InlineData(":4242")] // set, but no X server there: raylib itself would crash on it
+    [InlineData("localhost:4242")] // over TCP, nothing listening
     public void Without_a_display_it_says_how_to_run_under_xvfb_in_one_line(string? display)
     {
         var run = DesktopRun.Start(display, "--scene", "HomeScene");
-        Assert.Equal(1, run.ExitCode);
+        AssertOneLineAndExit1(run);
+    }
+
+    [Theory]
+    [InlineData(FakeXServer.Behaviour.HangsUp, "hangs up before answering")]
+    [InlineData(FakeXServer.Behaviour.Silent, "does not answer within 3 s")]
+    [InlineData(FakeXServer.Behaviour.AnswersOnlyTheFirst, "could not open DISPLAY")] // the window's own connection is refused, three starts running
+    public void A_display_that_drops_or_never_answers_gives_one_line_and_exit_1(FakeXServer.Behaviour behaviour, string why)
+    {
+        using var server = new FakeXServer(behaviour);
+        var run = DesktopRun.Start(server.Display, "--scene", "HomeScene");
+        AssertOneLineAndExit1(run);
+        Assert.Contains(why, run.Stderr);
+    }
+
+    private static void AssertOneLineAndExit1(DesktopRun run)
+    {
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}\n{run.Stdout}\n{run.Stderr}");
         var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("xvfb-run", lines[0]);

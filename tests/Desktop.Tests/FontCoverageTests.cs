@@ -14,6 +14,10 @@ public sealed class FontCoverageTests
         var codepoints = GameTexts.Codepoints();
         Assert.Contains((int)'租', codepoints);
         Assert.Contains((int)'7', codepoints);
+        // The build gathers the characters from the sources; every string the assemblies hold must be covered.
+        var missed = strings.SelectMany(s => s.EnumerateRunes()).Where(r => !Rune.IsControl(r) && !codepoints.Contains(r.Value))
+            .Select(r => r.ToString()).Distinct().ToList();
+        Assert.True(missed.Count == 0, "characters the build did not gather: " + string.Join("", missed));
     }
 
     [Fact]

@@ -72,8 +72,10 @@ public sealed class WindowTests
     public void Without_any_font_the_game_still_runs_and_says_so_in_one_line()
     {
         var shot = Path.Combine(TempFolder.Create("farmlease-shot"), "nofont.png");
-        // No fc-match on the PATH: fontconfig finds nothing.
-        var run = DesktopRun.Start(WindowDisplay.Get(), new Dictionary<string, string> { ["PATH"] = "/nonexistent" },
+        // fontconfig set up with no font folders, and no fc-match on the PATH: nothing is found.
+        var config = Path.Combine(TempFolder.Create("farmlease-fonts"), "fonts.conf");
+        File.WriteAllText(config, "<?xml version=\"1.0\"?>\n<fontconfig></fontconfig>\n");
+        var run = DesktopRun.Start(WindowDisplay.Get(), new Dictionary<string, string> { ["PATH"] = "/nonexistent", ["FONTCONFIG_FILE"] = config },
             "--scene", "HomeScene", "--screenshot", shot, "--frames", "10");
         Assert.True(run.ExitCode == 0, run.Stderr);
         var fontLines = run.Log.Split('\n').Where(l => l.Contains(" font: ")).ToList();

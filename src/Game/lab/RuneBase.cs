@@ -1,3 +1,4 @@
+using FarmLease.Game.Core;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Lab;
@@ -29,6 +30,8 @@ public abstract class RuneBase : Component
     public float timeIS;
     public MissShowManager? ms;
 
+    private GameOverManager? result;
+
     /// <summary>Studies decided so far, so the study panel can tell when to show the new values.</summary>
     public int decidedStudies;
 
@@ -44,6 +47,7 @@ public abstract class RuneBase : Component
     protected override void OnFirstActive()
     {
         ms = FindLive<MissShowManager>();
+        result = FindLive<GameOverManager>();
         timeIS = 0;
         lv = 1;
         isStudy = false;
@@ -59,7 +63,8 @@ public abstract class RuneBase : Component
 
     protected virtual void OnUpdate()
     {
-        if (isStudy)
+        // A study still running when the match ends is never decided over the result.
+        if (isStudy && !MatchEnd.Over(result))
             IsStartStudy();
     }
 

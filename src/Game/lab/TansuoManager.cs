@@ -35,6 +35,8 @@ public sealed class TansuoManager : Component
     public RankManager? rm;
     public float timeo = startPeriod;
 
+    private GameOverManager? result;
+
     protected override void OnFirstActive()
     {
         timeIS = 0;
@@ -42,6 +44,7 @@ public sealed class TansuoManager : Component
         multipleGold = 1;
         timeo = startPeriod;
         rm = FindLive<RankManager>();
+        result = FindLive<GameOverManager>();
         pbTF = TransformFindHelper.FindTransformByName(Element, "pb");
         dis = TransformFindHelper.FindComponentByName<TextLabel>(Element, "dis");
         pbTF?.SetActive(false);
@@ -53,6 +56,9 @@ public sealed class TansuoManager : Component
         // A diagnostic key: shows the last result again; nothing is drawn or paid.
         if (Engine.Diagnostics && Engine.Keyboard.WentDown(Key.A))
             Reveal();
+        // The result is up: the researchers come back no more, nothing pops over the result.
+        if (isShow && MatchEnd.Over(result))
+            isShow = false;
         if (isShow)
             Suanfa();
     }

@@ -28,8 +28,8 @@ public sealed class MarveskPlintoVideo : Component
     /// <summary>What the next reward is for; the requesting screen sets it.</summary>
     public VideoType videoType = VideoType.setZuqi;
 
-    public HomeGameManager? hmM;
     public Turntable? zidonghuaM;
+    public HomeGameManager? hmM;
     public TwoPrizeManager? twoM;
 
     protected override void OnFirstActive()

@@ -104,4 +104,23 @@ public class TansuoManagerTests
         Assert.Same(m.Hub.Element.Children[^1], m.Host.Get(LabScreen.explorationName));
         Assert.NotNull(m.Host.FindShown("pb"));
     }
+
+    [Fact]
+    public void Once_the_match_has_ended_no_exploration_or_study_comes_over_the_result()
+    {
+        using var m = new MatchHost(withResult: true);
+        var rune = m.Engine.FindLive<FarmRune>()!;
+        rune.gailvNumber = 100;
+        rune.Study();
+        m.Frames(40, 0.25f);
+        m.Hub.Shengli();
+        var money = m.Hub.GetGold();
+        var ts = m.Engine.FindLive<TansuoManager>()!;
+        m.Frames(130 * 4, 0.25f);
+        Assert.False(ts.isShow);
+        Assert.False(m.Host.Get("pb").ActiveSelf);
+        Assert.Equal(money, m.Hub.GetGold());
+        Assert.Equal((true, 1), (rune.isStudy, rune.lv));
+        Assert.Null(m.Toast);
+    }
 }

@@ -1,6 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using FarmLease.Game.Services;
+using FarmLease.Game.Shell;
+using FarmLease.Game.Tests.Profile;
+using FarmLease.Game.Tests.Shell;
 using FarmLease.Platform.Engine;
 using FarmLease.Platform.Realtime;
 using FarmLease.RealtimeServer;
@@ -12,8 +15,24 @@ namespace FarmLease.Game.Tests.Services;
 public sealed class OnlineProbeTests : IDisposable
 {
     private const string Key = "probe-test-key";
-    private readonly ProbeServer server = new(Key, _ => { });
+    private readonly List<string> serverLog = new();
+    private readonly ProbeServer server;
     private HeadlessHost? host;
+
+    public OnlineProbeTests()
+    {
+        server = new ProbeServer(Key, line =>
+        {
+            lock (serverLog)
+                serverLog.Add(line);
+        });
+    }
+
+    private bool ServerLogged(string start)
+    {
+        lock (serverLog)
+            return serverLog.Any(l => l.StartsWith(start, StringComparison.Ordinal));
+    }
 
     public void Dispose()
     {
@@ -54,6 +73,8 @@ public sealed class OnlineProbeTests : IDisposable
 
     private bool Logged(string line) => host!.Log.Contains(line);
 
+    private string[] ProbeLines() => host!.Log.Lines.Where(l => l.StartsWith("连接", StringComparison.Ordinal)).ToArray();
+
     private static int FreePort()
     {
         using var s = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
@@ -67,16 +88,31 @@ public sealed class OnlineProbeTests : IDisposable
     {
         Assert.True(server.Start(IPAddress.Loopback, 0));
         Start($"{hostName}:{server.Port}", timeoutMs: 2500);
-        Assert.True(Until(() => Logged(VelkorShow.connectedText)));
+        Assert.True(Until(() => Logged("连接成功")));
         Assert.Equal(1, server.ConnectedCount);
 
         // Kept alive past the timeout while the server answers.
         Until(() => false, 3.5);
         Assert.Equal(RealtimeState.Connected, Probe()!.peer!.State);
 
+        Assert.True(ServerLogged("listening on 127.0.0.1:"));
+        Assert.True(ServerLogged("connected 127.0.0.1:"));
         server.Stop(sayGoodbye: false);
-        Assert.True(Until(() => Logged(VelkorShow.disconnectedText)));
-        Assert.False(Logged(VelkorShow.exceptionText));
+        Assert.True(Until(() => Logged("连接失败")));
+        Assert.False(Logged("连接异常"));
+    }
+
+    [Fact]
+    public void The_probe_the_game_starts_with_lives_on_through_the_scene_changes()
+    {
+        using var files = new PlayerFiles();
+        host = files.Host().Start(SceneName.laodingSceneName);
+        var probe = Probe()!;
+        var peer = probe.peer!;
+        Assert.True(host.RunUntil(() => host.Scene() == SceneName.homeSceneName, 600));
+        Assert.Same(probe, Probe());
+        Assert.Same(peer, probe.peer);
+        Assert.NotEqual(RealtimeState.Closed, peer.State);
     }
 
     [Fact]
@@ -96,16 +132,17 @@ public sealed class OnlineProbeTests : IDisposable
     {
         Start($"127.0.0.1:{FreePort()}");
         Assert.True(Until(() => Probe()!.peer!.State == RealtimeState.Closed, 15));
-        Assert.True(Logged(VelkorShow.disconnectedText) || Logged(VelkorShow.exceptionText));
-        Assert.False(Logged(VelkorShow.connectedText));
+        Assert.Equal(["连接失败"], ProbeLines());
         Probe()!.peer!.Dispose();
         host!.Dispose();
 
         Assert.True(server.Start(IPAddress.Loopback, 0));
         Start($"127.0.0.1:{server.Port}", key: "not-the-key");
-        Assert.True(Until(() => Logged(VelkorShow.disconnectedText)));
-        Assert.False(Logged(VelkorShow.connectedText));
+        Assert.True(Until(() => Logged("连接失败")));
+        Assert.False(Logged("连接成功"));
         Assert.Equal(1, server.Refused);
+        Assert.True(ServerLogged("refused 127.0.0.1:"));
+        Assert.False(ServerLogged("connected"));
         Assert.Equal(0, server.ConnectedCount);
     }
 
@@ -117,8 +154,8 @@ public sealed class OnlineProbeTests : IDisposable
     public void A_bad_address_or_an_unknown_host_is_a_connection_exception(string address)
     {
         Start(address);
-        Assert.True(Until(() => Logged(VelkorShow.exceptionText)));
-        Assert.False(Logged(VelkorShow.connectedText));
+        Assert.True(Until(() => Logged("连接异常")));
+        Assert.False(Logged("连接成功"));
     }
 
     [Fact]
@@ -126,7 +163,7 @@ public sealed class OnlineProbeTests : IDisposable
     {
         Assert.True(server.Start(IPAddress.Loopback, 0));
         Start($"127.0.0.1:{server.Port}", timeoutMs: 3000);
-        Assert.True(Until(() => Logged(VelkorShow.connectedText)));
+        Assert.True(Until(() => Logged("连接成功")));
         var clientPort = Probe()!.peer!.LocalPort;
 
         // Another peer of the same library asks the client for a connection: it is turned away.
@@ -157,8 +194,8 @@ public sealed class OnlineProbeTests : IDisposable
         stranger.Stop();
 
         Assert.Equal(RealtimeState.Connected, Probe()!.peer!.State);
-        Assert.Equal(1, host!.Log.Count(VelkorShow.connectedText));
-        Assert.False(Logged(VelkorShow.disconnectedText));
+        Assert.Equal(1, host!.Log.Count("连接成功"));
+        Assert.False(Logged("连接失败"));
         Assert.Equal(1, server.ConnectedCount);
         var after = GC.GetTotalMemory(forceFullCollection: true);
         Assert.True(after - before < 32 * 1024 * 1024, $"memory grew by {after - before} bytes");

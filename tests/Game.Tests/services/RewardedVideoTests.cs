@@ -1,4 +1,5 @@
 using FarmLease.Game.Core;
+using FarmLease.Game.Finance;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Services;
@@ -9,7 +10,7 @@ namespace FarmLease.Game.Tests.Services;
 
 public sealed class RewardedVideoTests
 {
-    private const string Reward = MarveskPlintoVideo.rewardedText + "1 reward";
+    private const string Reward = "HandleRewardedAdRewarded event received for 1 reward";
 
     /// <summary>A match whose lease panel is still up, with the video service set as asked.</summary>
     private static MatchHost Match(VideoFailure failure = VideoFailure.None)
@@ -59,6 +60,42 @@ public sealed class RewardedVideoTests
         m.Until(() => Video(m) != null);
         Assert.NotSame(first, Video(m));
         UntilLoaded(m);
+    }
+
+    [Theory]
+    [InlineData(VideoType.setZuqi, "")]
+    [InlineData(VideoType.zhuanpan, "automatic run")]
+    [InlineData(VideoType.huifu, "")]
+    [InlineData(VideoType.freeVideo, "free spin")]
+    [InlineData(VideoType.twoTwo, "double prize")]
+    [InlineData((VideoType)7, "")]
+    public void A_reward_pays_the_screen_of_its_purpose_and_no_other(VideoType type, string paid)
+    {
+        using var m = new MatchHost();
+        UntilLoaded(m);
+        m.Hub.AddGold(1_000_000);
+        var prize = m.Engine.FindLive<TwoPrizeManager>()!;
+        var wheel = m.Engine.FindLive<Turntable>()!;
+        prize.ShowOffer(3_000_000, TwoPrizeManager.prizePrefix);
+        m.Frames(1);
+        // The double prize asks for its video; the purpose is changed before the reward comes.
+        prize.OnvideoClick();
+        Video(m)!.videoType = type;
+        WatchToEnd(m);
+        m.Frames(3);
+
+        var effects = new List<string>();
+        if (!prize.IsOpen)
+            effects.Add("double prize");
+        if (wheel.isRun && wheel.isVideo)
+            effects.Add("free spin");
+        if (wheel.zidongNumber > 0)
+            effects.Add("automatic run");
+        Assert.Equal(paid, string.Join(", ", effects));
+        if (type == VideoType.twoTwo)
+            Assert.Equal(7_000_000, m.Hub.GetGold());
+        if (paid == "")
+            Assert.Equal(1_000_000, m.Hub.GetGold());
     }
 
     [Theory]
@@ -149,9 +186,9 @@ public sealed class RewardedVideoTests
     }
 
     [Theory]
-    [InlineData(VideoFailure.None, new[] { MarveskPlintoVideo.loadedText, MarveskPlintoVideo.openingText, Reward, MarveskPlintoVideo.closedText })]
-    [InlineData(VideoFailure.LoadFails, new[] { MarveskPlintoVideo.failedToLoadText + VideoService.LoadFailsMessage, MarveskPlintoVideo.failedToShowText + VideoService.NotLoadedMessage })]
-    [InlineData(VideoFailure.ShowFails, new[] { MarveskPlintoVideo.loadedText, MarveskPlintoVideo.failedToShowText + VideoService.ShowFailsMessage })]
+    [InlineData(VideoFailure.None, new[] { "HandleRewardedAdLoaded event received", "HandleRewardedAdOpening event received", Reward, "HandleRewardedAdClosed event received" })]
+    [InlineData(VideoFailure.LoadFails, new[] { "HandleRewardedAdFailedToLoad event received with message: " + VideoService.LoadFailsMessage, "HandleRewardedAdFailedToShow event received with message: " + VideoService.NotLoadedMessage })]
+    [InlineData(VideoFailure.ShowFails, new[] { "HandleRewardedAdLoaded event received", "HandleRewardedAdFailedToShow event received with message: " + VideoService.ShowFailsMessage })]
     public void The_video_events_are_logged_in_their_own_words(VideoFailure failure, string[] lines)
     {
         using var m = Match(failure);
