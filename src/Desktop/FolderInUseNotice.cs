@@ -20,11 +20,14 @@ public static class FolderInUseNotice
     /// <summary>Shows the notice when a window can be had; returns at once when none can.</summary>
     public static void Show(string folder, string? fontFile)
     {
-        if (DisplayProbe.WhyNot() != null)
-            return;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Width, Height, DesktopHost.Title);
+        using (var probe = DisplayProbe.Knock(Environment.GetEnvironmentVariable("DISPLAY"), DisplayProbe.DefaultTimeout))
+        {
+            if (probe.WhyNot != null)
+                return;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
+            WindowStart.Open(Width, Height, DesktopHost.Title);
+        }
         if (!Raylib.IsWindowReady())
             return;
         Raylib.SetTargetFPS(30);
