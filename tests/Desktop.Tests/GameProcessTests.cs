@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FarmLease.Tests.Shared;
 
 namespace FarmLease.Desktop.Tests;
 
@@ -81,6 +82,21 @@ public sealed class GameProcessTests
         Assert.True(File.Exists(shot));
         Assert.Contains("font: cannot use /nonexistent.ttf", run.Log); // a warning went to the missing terminal first
         Assert.Matches("^\\{\"id\":\\d{7}\\}$", File.ReadAllText(Path.Combine(run.DataDir, "id2.json")));
+    }
+
+    // A full disk under the data folder, the log on it too: the game plays, says so once and closes normally.
+    [WindowFact]
+    public void A_full_disk_under_the_log_never_stops_the_game()
+    {
+        using var disk = new MountedFolder("64");
+        if (!disk.Mounted)
+            return; // needs root and mount(8), as CI has
+        disk.Fill();
+        var shot = Path.Combine(TempFolder.Create("farmlease-shot"), "x.png");
+        var run = DesktopRun.Start(WindowDisplay.Get(), "--data-dir", disk.Dir, "--scene", "MyHomeScene", "--screenshot", shot, "--frames", "30", "--verbose");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        Assert.True(File.Exists(shot));
+        Assert.Single(run.Stderr.Split('\n'), l => l.Contains("farmlease.log cannot be written: No space left on device", StringComparison.Ordinal));
     }
 
     [WindowFact]
