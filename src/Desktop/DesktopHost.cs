@@ -25,6 +25,8 @@ public sealed class DesktopHost : IDisposable
     private string? pendingScreenshot;
     private RenderTexture2D canvasTexture;
     private long drawnFrames;
+    private GameEngine? drawing;
+    private Action? drawTree; // made once: a new closure every frame would be garbage every frame
 
     /// <summary>Opens the window and builds the engine. Throws <see cref="NoDisplayException"/> when no window can be had.</summary>
     public DesktopHost(DesktopOptions options, Action<GameEngine> register, bool throttle = true)
@@ -61,6 +63,8 @@ public sealed class DesktopHost : IDisposable
         Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
         foreach (var line in mended)
             Log.Warn(line);
+        if (Environment.GetEnvironmentVariable(WindowStart.TriesVariable) is { } tries)
+            Log.Write($"window: the display refused the window at first; opened at try {tries}");
         if (!FolderLock.Held)
             Log.Warn("data folder: not locked: " + FolderLock.Problem);
 
@@ -197,7 +201,8 @@ public sealed class DesktopHost : IDisposable
         Font.Refresh();
         Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
-        DrawCanvas(() => Renderer.DrawTree(engine));
+        drawing = engine;
+        DrawCanvas(drawTree ??= () => Renderer.DrawTree(drawing!));
         drawnFrames++;
         if (screenshotPath != null && drawnFrames == screenshotFrame)
             pendingScreenshot = screenshotPath;
