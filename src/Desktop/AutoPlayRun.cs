@@ -52,6 +52,7 @@ public static class AutoPlayRun
             : Path.GetFullPath(options.DataDir!);
         var data = new DataFolder(dir);
         using var folderLock = DataFolderLock.Take(data);
+        data.RemoveStaleTemporaryFiles(folderLocked: folderLock.Held);
         TextWriter? csvFile = null;
         try
         {

@@ -53,7 +53,7 @@ public sealed class DesktopHost : IDisposable
             throw;
         }
         // Writes a crash cut short left their temporary files; no other game can be writing now.
-        data.RemoveStaleTemporaryFiles();
+        data.RemoveStaleTemporaryFiles(folderLocked: FolderLock.Held);
         // The terminal gets what the player should know; the file keeps the whole story.
         Log = new Log(Path.Combine(dataDir, "farmlease.log"), echoToStderr: options.Verbose) { EchoWarnings = true };
         // A screenshot run is a picture of the defaults and leaves the player's settings alone.
@@ -313,6 +313,8 @@ public sealed class DesktopHost : IDisposable
     {
         if (screenshotPath == null)
             window.Flush();
+        // The online probe's connection says goodbye rather than timing out.
+        Engine?.Shutdown();
         Font.Dispose();
         Atlas.Dispose();
         Audio.Dispose();

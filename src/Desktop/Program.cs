@@ -29,11 +29,11 @@ public static class Program
         if (parsed.Action != null)
             return Answer(parsed);
         var options = DesktopOptions.From(parsed, Environment.GetEnvironmentVariable);
-        if (options.Autoplay != null)
-            return AutoPlayRun.Run(options, Console.Error);
         DesktopHost? host = null;
         try
         {
+            if (options.Autoplay != null)
+                return AutoPlayRun.Run(options, Console.Error);
             host = new DesktopHost(options, SceneFlow.Register);
             var scene = options.Scene ?? SceneName.laodingSceneName;
             // Started past the loading screen, the player files are prepared here instead.
@@ -45,6 +45,9 @@ public static class Program
         catch (DataFolderInUseException e)
         {
             Log.Terminal($"FarmLease: {e.Message}; close that game first, or give this one another folder with --data-dir");
+            // Started from a menu, the terminal goes unread: a window says it too.
+            if (Console.IsErrorRedirected && options.Autoplay == null && options.Screenshot == null)
+                FolderInUseNotice.Show(e.Folder, options.Font);
             return FolderInUseExitCode;
         }
         catch (NoDisplayException e)

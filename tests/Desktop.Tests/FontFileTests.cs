@@ -4,7 +4,7 @@ using FarmLease.Tests.Shared;
 namespace FarmLease.Desktop.Tests;
 
 /// <summary>A font file given by the player is read only when it is sound; anything else falls back to fontconfig.</summary>
-public sealed class FontFileTests : IDisposable
+public sealed class FontFileTests
 {
     private readonly string dir = TempFolder.Create("farmlease-fonts");
 
@@ -70,6 +70,4 @@ public sealed class FontFileTests : IDisposable
         if (choice.Cjk != null)
             Assert.True(choice.Cjk.HasGlyph('农'));
     }
-
-    public void Dispose() => Directory.Delete(dir, recursive: true);
 }

@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using FarmLease.Tests.Shared;
 
 namespace FarmLease.Desktop.Tests;
 
-/// <summary>The game as a process among others: one game per data folder, and a terminal that is gone or full.</summary>
+/// <summary>The game as a process among others: one game per data folder, and a terminal that is gone, full or unread.</summary>
 public sealed class GameProcessTests
 {
     [WindowFact]
@@ -23,17 +24,42 @@ public sealed class GameProcessTests
             Assert.False(first.HasExited, "the first game stopped");
             var gold = File.ReadAllText(Path.Combine(dir, "Gold2.json"));
 
-            // No display needed: the folder is checked before any window opens.
-            var second = DesktopRun.Start(null, "--data-dir", dir, "--scene", "MyHomeScene");
-            Assert.Equal(Program.FolderInUseExitCode, second.ExitCode);
-            Assert.Equal($"FarmLease: the data folder {dir} is in use by another FarmLease (process {first.Id}); close that game first, or give this one another folder with --data-dir",
-                second.Stderr.Trim());
+            // No display needed: the folder is checked before any window opens. The bot is kept out too.
+            foreach (var args in new[] { new[] { "--scene", "MyHomeScene" }, ["--autoplay", "1"] })
+            {
+                var second = DesktopRun.Start(null, ["--data-dir", dir, .. args]);
+                Assert.Equal(Program.FolderInUseExitCode, second.ExitCode);
+                Assert.Equal($"FarmLease: the data folder {dir} is in use by another FarmLease (process {first.Id}); close that game first, or give this one another folder with --data-dir",
+                    second.Stderr.Trim());
+            }
+            // With a display and an unread terminal (started from a menu), a window says it too, until a key.
+            if (File.Exists("/usr/bin/xdotool"))
+            {
+                var (shown, _) = DesktopRun.Prepare(WindowDisplay.Get(), null, ["--data-dir", dir, "--scene", "MyHomeScene"]);
+                using var notice = Process.Start(shown)!;
+                var said = notice.StandardError.ReadToEndAsync();
+                _ = notice.StandardOutput.ReadToEndAsync();
+                var window = "";
+                Assert.True(WaitFor(() => notice.HasExited || (window = TryXdotool("search", "--onlyvisible", "--pid", notice.Id.ToString())) != "", 60), "no notice window");
+                window = window.Split('\n')[0];
+                Assert.Equal(DesktopHost.Title, Xdotool("getwindowname", window));
+                Xdotool("windowfocus", "--sync", window);
+                Xdotool("key", "space");
+                Assert.True(notice.WaitForExit(TimeSpan.FromSeconds(20)), "the notice stayed after a key");
+                Assert.Equal(Program.FolderInUseExitCode, notice.ExitCode);
+                Assert.Contains($"is in use by another FarmLease (process {first.Id})", said.Result);
+            }
             Assert.Equal(gold, File.ReadAllText(Path.Combine(dir, "Gold2.json")));
 
             first.Kill(); // SIGKILL: the kernel lets go of the lock
             first.WaitForExit();
+            // What a write cut short by the kill would leave, under the killed game's number and an old-style name
+            // whose number a live process (init) has: the next start past the loading screen removes both.
+            File.WriteAllText(Path.Combine(dir, $"Gold2.json.{first.Id}.0123456789abcdef.tmp"), "{");
+            File.WriteAllText(Path.Combine(dir, "Gold2.json.1.tmp"), "{");
             var third = DesktopRun.Start(WindowDisplay.Get(), "--data-dir", dir, "--scene", "MyHomeScene", "--screenshot", Path.Combine(dir, "x.png"), "--frames", "5");
             Assert.True(third.ExitCode == 0, $"exit {third.ExitCode}\n{third.Stderr}");
+            Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
         }
         finally
         {
@@ -56,6 +82,21 @@ public sealed class GameProcessTests
         Assert.True(File.Exists(shot));
         Assert.Contains("font: cannot use /nonexistent.ttf", run.Log); // a warning went to the missing terminal first
         Assert.Matches("^\\{\"id\":\\d{7}\\}$", File.ReadAllText(Path.Combine(run.DataDir, "id2.json")));
+    }
+
+    // A full disk under the data folder, the log on it too: the game plays, says so once and closes normally.
+    [WindowFact]
+    public void A_full_disk_under_the_log_never_stops_the_game()
+    {
+        using var disk = new MountedFolder("64");
+        if (!disk.Mounted)
+            return; // needs root and mount(8), as CI has
+        disk.Fill();
+        var shot = Path.Combine(TempFolder.Create("farmlease-shot"), "x.png");
+        var run = DesktopRun.Start(WindowDisplay.Get(), "--data-dir", disk.Dir, "--scene", "MyHomeScene", "--screenshot", shot, "--frames", "30", "--verbose");
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Stderr}");
+        Assert.True(File.Exists(shot));
+        Assert.Single(run.Stderr.Split('\n'), l => l.Contains("farmlease.log cannot be written: No space left on device", StringComparison.Ordinal));
     }
 
     [WindowFact]
@@ -146,14 +187,24 @@ public sealed class GameProcessTests
         return true;
     }
 
+    /// <summary>What xdotool printed, or "" when it failed (a search that found nothing yet).</summary>
+    private static string TryXdotool(params string[] args) => RunXdotool(args) is (0, var output, _) ? output : "";
+
     private static string Xdotool(params string[] args)
+    {
+        var (code, output, error) = RunXdotool(args);
+        Assert.True(code == 0, $"xdotool {string.Join(' ', args)}: {error}");
+        return output;
+    }
+
+    private static (int Code, string Output, string Error) RunXdotool(string[] args)
     {
         var psi = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.Environment["DISPLAY"] = WindowDisplay.Get();
         using var p = Process.Start(psi)!;
+        var error = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
-        return output.Trim();
+        return (p.ExitCode, output.Trim(), error.Result);
     }
 }

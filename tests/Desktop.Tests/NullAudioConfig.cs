@@ -8,7 +8,7 @@ public static class NullAudioConfig
 {
     private static readonly Lazy<string> folder = new(() =>
     {
-        var dir = TempFolder.Create("farmlease-alsa");
+        var dir = TempFolder.CreateForRun("farmlease-alsa");
         Directory.CreateDirectory(Path.Combine(dir, "alsa"));
         File.WriteAllText(Path.Combine(dir, "alsa", "asoundrc"), "pcm.!default { type null }\n");
         return dir;

@@ -57,7 +57,7 @@ public static class WindowThread
         {
             NativeEnvironment.Set("DISPLAY", WindowDisplay.Get());
             NativeEnvironment.Set("XDG_CONFIG_HOME", NullAudioConfig.Folder);
-            var options = DesktopOptions.Parse(["--data-dir", TempFolder.Create("farmlease-window")], out _)!;
+            var options = DesktopOptions.Parse(["--data-dir", TempFolder.CreateForRun("farmlease-window")], out _)!;
             // The game's scenes and templates; tests register scenes of their own when they run.
             host = new DesktopHost(options, SceneFlow.Register, throttle: false);
         }

@@ -15,6 +15,9 @@ public sealed class MatchStoryChart : Component
     public const float barsTop = 400, barsHeight = 200;
     public const float legendTop = 636;
 
+    /// <summary>How far apart two period numbers under the bars must be to read apart.</summary>
+    private const float minLabelGap = 60;
+
     /// <summary>Each source's caption and colour, in <see cref="MoneySource"/> order.</summary>
     public static readonly (string Caption, Rgba Color)[] sources =
     [
@@ -107,6 +110,7 @@ public sealed class MatchStoryChart : Component
         Caption("barsDown", "-" + Money(scale), barsTop + barsHeight - 16);
         var half = barsHeight / 2;
         var width = Math.Max(3f, step * 0.7f);
+        var labelledAt = float.MinValue;
         for (var i = 0; i < periods.Count; i++)
         {
             var x = lineLeft + (i + 0.5f) * step - width / 2;
@@ -124,8 +128,13 @@ public sealed class MatchStoryChart : Component
                     down += h;
                 Element.NewChild($"bar{i}_{(MoneySource)s}").At(x, y, width, Math.Max(1f, h)).Image(sources[s].Color);
             }
-            if (i == 0 || (i + 1) % 5 == 0)
+            // Every fifth period, and the one the match ended in where it has room.
+            var last = i == periods.Count - 1 && x - labelledAt >= minLabelGap;
+            if (i == 0 || (i + 1) % 5 == 0 || last)
+            {
                 Text(Element, "period" + (i + 1), (i + 1).ToString(CultureInfo.InvariantCulture), x - 20, barsTop + barsHeight + 2, width + 40, 30, TextAlign.Center);
+                labelledAt = x;
+            }
         }
     }
 

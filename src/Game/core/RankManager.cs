@@ -340,7 +340,7 @@ public sealed class RankManager : Component
         result.isShengli = shengli;
         ledger.Ending();
         // No trade, land or crop panel stays open, or opens, over the result.
-        UIPanelManager.instance?.CloseAll();
+        UIPanelManager.Instance.CloseAll();
         gameOverTF!.SetParent(Element);
     }
 

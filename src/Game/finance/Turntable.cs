@@ -107,6 +107,12 @@ public sealed class Turntable : Component
 
     protected override void OnFrame()
     {
+        // The match is over: a spin under way ends, but no further one starts behind the result.
+        if (rankM?.ledger.Ended == true)
+        {
+            zidongNumber = 0;
+            freeSpinsDue = 0;
+        }
         if (isFANprize)
             return;
         if (isRun)

@@ -72,6 +72,12 @@ public sealed class TwoPrizeManager : Component
     public void ShowOffer(int amount, string prefix, Turntable? wheel = null, MoneySource source = MoneySource.doublePrize)
     {
         var offer = new Offer(amount, prefix, wheel, source);
+        // Once the match is over nothing opens over the result: the win is paid as it stands.
+        if ((rm ??= FindLive<RankManager>())?.ledger.Ended == true)
+        {
+            Pay(offer, 1);
+            return;
+        }
         if (open != null)
         {
             waiting.Enqueue(offer);
@@ -146,12 +152,8 @@ public sealed class TwoPrizeManager : Component
             Element.SetParent(rankTF);
     }
 
-    private void Settle(int times)
+    private void Pay(Offer offer, int times)
     {
-        if (open is not { } offer)
-            return;
-        open = null;
-        videoAsked = false;
         rm ??= FindLive<RankManager>();
         var paid = Saturating.Multiply(offer.Amount, times);
         rm?.AddGold(offer.Amount, offer.Source);
@@ -159,6 +161,15 @@ public sealed class TwoPrizeManager : Component
             rm?.AddGold(paid - offer.Amount, MoneySource.doublePrize);
         if (offer.Wheel != null)
             offer.Wheel.isFANprize = false;
+    }
+
+    private void Settle(int times)
+    {
+        if (open is not { } offer)
+            return;
+        open = null;
+        videoAsked = false;
+        Pay(offer, times);
         if (waiting.Count > 0)
         {
             Show(waiting.Dequeue());

@@ -13,7 +13,8 @@ public static class MyHomeScene
         ("outcome", "结果", 170), ("change", "积分变化", 150), ("tier", "之后段位", 240),
     ];
 
-    private const float HistoryRowHeight = 36;
+    /// <summary>The header and twenty rows fit the card with the same margin below as at the sides.</summary>
+    private const float HistoryRowHeight = 35, HistoryTop = 60;
 
     public static void Build(Element root)
     {
@@ -43,11 +44,11 @@ public static class MyHomeScene
     {
         var table = UiKit.Card(card, "historyCard", 530, 140, 1230, 810, Palette.Cream).With<MatchHistoryList>();
         UiKit.Text(table, "historyTitle", "最近" + MatchHistory.keep + "场排位赛", 24, 8, 600, 56, 36, Palette.Ink, TextAlign.Left);
-        var header = table.NewChild("historyHeader").At(15, 66, 1200, HistoryRowHeight).Image(Palette.Wood, ImageShape.Rounded, 12);
+        var header = table.NewChild("historyHeader").At(15, HistoryTop, 1200, HistoryRowHeight).Image(Palette.Wood, ImageShape.Rounded, 12);
         Columns(header, c => c.Caption, Palette.Cream);
         for (var i = 0; i < MatchHistory.keep; i++)
         {
-            var row = table.NewChild(MatchHistoryList.rowPrefix + i).At(15, 66 + (i + 1) * HistoryRowHeight, 1200, HistoryRowHeight);
+            var row = table.NewChild(MatchHistoryList.rowPrefix + i).At(15, HistoryTop + (i + 1) * HistoryRowHeight, 1200, HistoryRowHeight);
             if (i % 2 == 1)
                 row.Image(Palette.Paper, ImageShape.Rounded, 8);
             Columns(row, _ => "", Palette.Ink);

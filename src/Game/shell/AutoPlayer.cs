@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
+using FarmLease.Game.Lab;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
 using FarmLease.Platform.Ads;
@@ -13,7 +14,8 @@ namespace FarmLease.Game.Shell;
 /// screen (a video for energy when short), the lease, the farm and the market, to the result and
 /// home again. Its plan is plain: the long lease when the gold allows, land bought early while
 /// the money covers the rent to come, crops sold when their price is good, before a rent day that
-/// needs the money, when the warehouse fills, and all of it in the last period.
+/// needs the money, when the warehouse fills, and all of it in the last period; with money to
+/// spare it studies better soil and then a bigger warehouse in the lab.
 /// </summary>
 public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
 {
@@ -29,6 +31,16 @@ public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
     private const int MaxMatchFrames = 400_000;
 
     private const int RentPerMu = 400;
+
+    /// <summary>The studies the bot makes, each with the lab page that holds its tile.</summary>
+    private static readonly (Type Rune, string Page)[] studies =
+    [
+        (typeof(TuranggaishanRune), "btn_shengtainongye"),
+        (typeof(CankuRune), "btn_kejigongju"),
+    ];
+
+    /// <summary>A study is made when it costs at most this share of the money to spare.</summary>
+    private const int StudyShareOfSpare = 4;
 
     /// <summary>Called with the result panel on screen, before the bot goes home (for a picture of it).</summary>
     public Action<GameEngine>? AtResult { get; set; }
@@ -128,6 +140,8 @@ public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
         }
         if (PeriodsLeft(hub) >= 8)
             BuyLand(hub);
+        if (PeriodsLeft(hub) >= 5)
+            Study(hub);
         CloseBoard();
     }
 
@@ -186,14 +200,19 @@ public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
             Press("retunBtn");
     }
 
+    /// <summary>The money beyond the reserve, the rent accrued and the next rent day's on the land held.</summary>
+    private static int Spare(RankManager hub)
+    {
+        var totalMu = hub.landChunkCreate?.CropManagers.Sum(c => c.ylNum) ?? 0;
+        return hub.GetGold() - landReserve - hub.yearMoney - RentPerMu * RankManager.rentDay * totalMu;
+    }
+
     private void BuyLand(RankManager hub)
     {
         var chunk = hub.landChunkCreate?.CropManagers.FirstOrDefault(c => c.ylNum < CropManager.maxMu);
         if (chunk == null)
             return;
-        var totalMu = hub.landChunkCreate!.CropManagers.Sum(c => c.ylNum);
-        // The rent of the next rent day on the land held and bought, and what has accrued.
-        var spare = hub.GetGold() - landReserve - hub.yearMoney - RentPerMu * RankManager.rentDay * totalMu;
+        var spare = Spare(hub);
         var mu = Math.Min(CropManager.maxMu - chunk.ylNum, spare / (AddLandManager.muPrice + RentPerMu * RankManager.rentDay));
         if (mu < 5)
             return;
@@ -203,6 +222,29 @@ public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
         Slide("numSlider", (mu + 0.5f) / CropManager.maxMu);
         Step(1);
         Press("btn_yes");
+    }
+
+    /// <summary>One study a period at most, through the lab's pages as a player opens them.</summary>
+    private void Study(RankManager hub)
+    {
+        var runes = Engine.FindAllLive<RuneBase>();
+        foreach (var (type, page) in studies)
+        {
+            var rune = runes.FirstOrDefault(r => r.GetType() == type);
+            if (rune == null || rune.isStudy || rune.lv >= rune.maxlv
+                || (long)rune.goldNumber * StudyShareOfSpare > Spare(hub) || hub.GetEnergy() < rune.eneryNumber)
+                continue;
+            CloseBoard();
+            Press(LabDoor.openName);
+            Press(page);
+            Press("tile_" + type.Name);
+            Press("yesBtn");
+            var panel = Engine.FindLive<StudyManager>() ?? throw new InvalidOperationException("no study panel");
+            Press(panel.Element.FindByName("closeBtn")!);
+            Press("returnBtn");
+            Press(LabDoor.closeName);
+            return;
+        }
     }
 
     private void CloseBoard()

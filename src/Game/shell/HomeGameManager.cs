@@ -48,7 +48,6 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
     /// <summary>True from a restore's press until its diamonds arrive: one video, one grant.</summary>
     public bool huifuPending;
 
-    private int noticeCount;
     private float shownTime = float.NaN;
 
     protected override void OnCreate() => InitCoponent();
@@ -215,12 +214,14 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
         huifuPending = false;
     }
 
-    /// <summary>Clears the notice line 2 s after a notice, unless a later notice took its place.</summary>
+    /// <summary>
+    /// Clears the notice line 2 s after a notice. Every notice starts its own timer and none is
+    /// cancelled, so an earlier timer also clears a later notice, as the match's toast does.
+    /// </summary>
     public IEnumerator<Wait?> Tishi()
     {
-        var mine = noticeCount;
         yield return Wait.Seconds(2f);
-        if (tishiTx != null && mine == noticeCount)
+        if (tishiTx != null)
             tishiTx.Text = "";
     }
 
@@ -233,7 +234,6 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
     {
         if (tishiTx != null)
             tishiTx.Text = text;
-        noticeCount++;
         StartSequence(Tishi());
     }
 

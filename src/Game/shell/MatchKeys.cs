@@ -1,6 +1,7 @@
 using FarmLease.Game.Core;
 using FarmLease.Game.Lab;
 using FarmLease.Game.Scenes;
+using FarmLease.Platform.Ads;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Shell;
@@ -43,6 +44,9 @@ public sealed class MatchKeys : Component
                 quit.OnNoClick();
             return;
         }
+        // A video covers the match: its keys wait, like its buttons, until the video is closed.
+        if (VideoService.For(Engine).Showing != null)
+            return;
         if (keys.WentDown(Key.F1))
             ToggleHelp();
         if (keys.WentDown(Key.Escape))

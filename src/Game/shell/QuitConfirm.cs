@@ -1,4 +1,5 @@
 using FarmLease.Game.Core;
+using FarmLease.Platform.Ads;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Shell;
@@ -16,6 +17,7 @@ public sealed class QuitConfirm : Component, ICloseGuard
     public Element? hidePar;
     public Element? matchRoot;
     private bool wasPaused;
+    private bool askAfterVideo;
 
     protected override void OnFirstActive()
     {
@@ -31,6 +33,16 @@ public sealed class QuitConfirm : Component, ICloseGuard
         var keys = FindLive<MatchKeys>();
         if (keys != null && !keys.InPlay())
             return false;
+        // The question would lie under a video on screen, out of reach: it is asked once the video is closed.
+        if (VideoService.For(Engine).Showing != null)
+        {
+            if (!askAfterVideo)
+            {
+                askAfterVideo = true;
+                StartSequence(AskAfterVideo());
+            }
+            return true;
+        }
         if (!asking && matchRoot != null)
         {
             asking = true;
@@ -71,6 +83,15 @@ public sealed class QuitConfirm : Component, ICloseGuard
     {
         if (FindLive<MatchKeys>()?.pauseTF is { } pauseTF)
             pauseTF.Visible = shown;
+    }
+
+    private IEnumerator<Wait?> AskAfterVideo()
+    {
+        yield return Wait.Until(() => VideoService.For(Engine).Showing == null);
+        askAfterVideo = false;
+        // Meanwhile the match may have ended: then nothing is lost and the window closes.
+        if (!HoldClose())
+            Engine.Quit();
     }
 
     private IEnumerator<Wait?> QuitWhenScored(GameOverManager? result)

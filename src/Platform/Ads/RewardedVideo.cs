@@ -5,7 +5,8 @@ namespace FarmLease.Platform.Ads;
 /// <summary>
 /// One rewarded video for an ad unit, served by the engine's <see cref="VideoService"/>. Every
 /// event is raised on the main loop, during the service's frame step, never inside the call that
-/// caused it. A load yields one show; the video ends with its owner's element or with <see cref="Destroy"/>.
+/// caused it. A load yields one show; the video ends with its owner's element or with <see cref="Destroy"/>,
+/// though a show under way still reports its closing.
 /// </summary>
 public sealed class RewardedVideo
 {
@@ -61,7 +62,7 @@ public sealed class RewardedVideo
             service.Show(this);
     }
 
-    /// <summary>Lets the video go: no further events. A video on screen still plays to its end.</summary>
+    /// <summary>Lets the video go: no further events but the closing of a video on screen, which still plays to its end.</summary>
     public void Destroy()
     {
         destroyed = true;

@@ -20,7 +20,7 @@ public sealed class VideoService : Component
     public const string BusyMessage = "another video is showing";
 
     private readonly List<RewardedVideo> videos = new();
-    private readonly Queue<(RewardedVideo Video, Action<RewardedVideo> Raise)> events = new();
+    private readonly Queue<(RewardedVideo Video, Action<RewardedVideo> Raise, bool EvenIfDestroyed)> events = new();
 
     private VideoService()
     {
@@ -143,10 +143,12 @@ public sealed class VideoService : Component
     {
         if (Showing == overlay)
             Showing = null;
-        Queue(overlay.Video, v => v.RaiseClosed());
+        // A video let go while on screen still tells its closing: the player ends the show, not its owner.
+        Queue(overlay.Video, v => v.RaiseClosed(), evenIfDestroyed: true);
     }
 
-    private void Queue(RewardedVideo video, Action<RewardedVideo> raise) => events.Enqueue((video, raise));
+    private void Queue(RewardedVideo video, Action<RewardedVideo> raise, bool evenIfDestroyed = false) =>
+        events.Enqueue((video, raise, evenIfDestroyed));
 
     protected internal override void OnFrame()
     {
@@ -172,8 +174,8 @@ public sealed class VideoService : Component
         var n = events.Count;
         for (var i = 0; i < n; i++)
         {
-            var (video, raise) = events.Dequeue();
-            if (!video.IsDestroyed)
+            var (video, raise, evenIfDestroyed) = events.Dequeue();
+            if (evenIfDestroyed || !video.IsDestroyed)
                 raise(video);
         }
     }

@@ -224,9 +224,11 @@ public sealed class DataFolder
     /// <summary>
     /// Removes temporary files a crashed write left behind ("name.PID.RANDOM.tmp", or the older
     /// "name.PID.tmp"). A file whose writer is another process still running is left alone: that
-    /// write may be under way.
+    /// write may be under way. With <paramref name="folderLocked"/> (this process holds the
+    /// <see cref="DataFolderLock"/>) no other game can be writing here, so every one goes, also
+    /// those whose process number a later, unrelated process has taken.
     /// </summary>
-    public void RemoveStaleTemporaryFiles()
+    public void RemoveStaleTemporaryFiles(bool folderLocked = false)
     {
         try
         {
@@ -234,7 +236,7 @@ public sealed class DataFolder
                 return;
             foreach (var f in Directory.EnumerateFiles(Path, "*" + TempSuffix))
             {
-                if (!WriterStillRuns(f))
+                if (folderLocked || !WriterStillRuns(f))
                     TryDelete(f);
             }
         }

@@ -42,6 +42,7 @@ public class MatchStoryTests
         Assert.Equal("租金 -1万", chart.Element.FindByName("total_rent")!.GetComponent<TextLabel>()!.Text);
         Assert.Null(chart.Element.FindByName("total_other"));
         Assert.NotNull(chart.Element.FindByName("bar5_rent"));
+        Assert.Equal("6", chart.Element.FindByName("period6")!.GetComponent<TextLabel>()!.Text); // the period it ended in
     }
 
     [Fact]

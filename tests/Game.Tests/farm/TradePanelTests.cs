@@ -250,6 +250,21 @@ public class TradePanelTests
     }
 
     [Fact]
+    public void No_panel_opens_over_the_result_of_a_match_that_never_opened_one()
+    {
+        using var t = new Market();
+        t.Stock(CropType.watermelon, 10);
+        t.Hub.ChangeZuqi(1);
+        t.Hub.OnNextYearClick();
+        t.Host.RunFrames(2);
+        Assert.NotNull(t.Host.FindShown("closeBtn"));
+        Assert.Null(SellPanelManager.Open(CropType.watermelon, 18888, 10));
+        t.Kit.CropManagers[0].OnLandADDClick();
+        t.Host.RunFrames(1);
+        Assert.Empty(UIPanelManager.Instance.panelMap);
+    }
+
+    [Fact]
     public void A_sale_of_more_than_the_stock_left_pays_in_full_and_stops_the_stock_at_zero()
     {
         using var t = new Market();

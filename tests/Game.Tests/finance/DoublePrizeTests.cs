@@ -79,6 +79,27 @@ public class DoublePrizeTests
     }
 
     [Fact]
+    public void After_the_match_ends_the_wheel_starts_no_spin_and_a_late_prize_opens_nothing_over_the_result()
+    {
+        using var m = new MatchHost(withResult: true);
+        m.Hub.AddGold(int.MaxValue / 2);
+        var wheel = Wheel(m);
+        wheel.VideoPlays(); // an automatic run under way
+        Assert.True(wheel.isRun);
+        m.Hub.Shengli();
+        m.Until(() => wheel.isOver && !wheel.isRun && !Prize(m).IsOpen, 2000);
+        var gold = m.Hub.GetGold();
+        m.Frames(300);
+        Assert.False(wheel.isRun);
+        Assert.Equal((0, gold), (wheel.zidongNumber, m.Hub.GetGold()));
+
+        wheel.GetPrize(PrizeType.G); // a spin that was under way lands on a big prize
+        Assert.False(Prize(m).IsOpen || wheel.isFANprize);
+        Assert.Null(m.Host.FindShown(DoublePrizePanel.panelName));
+        Assert.Equal(gold + 3000000, m.Hub.GetGold());
+    }
+
+    [Fact]
     public void A_win_in_the_last_period_still_on_offer_counts_in_the_result()
     {
         using var m = new MatchHost(withResult: true);

@@ -2,6 +2,7 @@ using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
+using FarmLease.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace FarmLease.Game.Tests.Profile;

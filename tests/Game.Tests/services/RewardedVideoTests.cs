@@ -200,4 +200,22 @@ public sealed class RewardedVideoTests
         var logged = m.Host.Log.Lines.Where(l => l.StartsWith("HandleRewarded", StringComparison.Ordinal)).ToArray();
         Assert.Equal(lines, logged);
     }
+
+    [Fact]
+    public void A_video_closed_after_its_object_was_replaced_still_logs_its_closing_once()
+    {
+        using var m = Match();
+        UntilLoaded(m);
+        var first = Video(m)!;
+        first.videoType = VideoType.huifu;
+        first.ShowVideo();
+        m.Until(() => VideoService.For(m.Engine).Showing?.Finished == true);
+        // The player looks at the end card while the spent object goes and a new one loads.
+        m.Until(() => Video(m) is { } v && v != first && v.IsLoaded());
+        Assert.Equal(0, m.Host.Log.Count(MarveskPlintoVideo.closedText));
+        m.Host.Click(VideoOverlay.CloseButtonName);
+        m.Frames(3);
+        Assert.Equal(1, m.Host.Log.Count(MarveskPlintoVideo.closedText));
+        Assert.Equal(1, m.Host.Log.Count(Reward));
+    }
 }

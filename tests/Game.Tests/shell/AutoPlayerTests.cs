@@ -56,5 +56,8 @@ public class AutoPlayerTests(ITestOutputHelper output)
             Assert.True(r.BySource[(int)MoneySource.sales] > 0, $"seed {r.Seed} sold nothing");
         }
         Assert.True(sales >= rows.Count);
+        // The lab's and the land's buttons were played too, not only the market's.
+        Assert.Contains(rows, r => r.BySource[(int)MoneySource.research] < 0);
+        Assert.Contains(rows, r => r.BySource[(int)MoneySource.land] < 0);
     }
 }

@@ -1,5 +1,6 @@
 using FarmLease.Game.Art.Sounds;
 using FarmLease.Game.Core;
+using FarmLease.Game.Lab;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
@@ -51,6 +52,25 @@ public class SetManagerTests
         m.Host.RunFrames(1, 0.02f);
         Assert.Equal(stoppedAt + m.Clock.addTime, m.Clock.rotate, 3);
         Assert.Equal(0, m.Hub.myYear);
+    }
+
+    // Opening the panel stops the clock only: the warehouse lets production run again at its next
+    // check, and exploration keeps its own time; the panel must not claim the whole match waits.
+    [Fact]
+    public void While_the_settings_are_open_only_the_clock_stays_stopped()
+    {
+        using var m = new MatchHost();
+        m.Frames(10);
+        m.Host.Click("setBtn");
+        var stoppedAt = m.Clock.rotate;
+        var crops = m.Plot().cropsMapNumber.Values.Sum();
+        var exploration = m.Engine.FindLive<TansuoManager>()!;
+        var explored = exploration.timeIS;
+        m.Frames(600);
+        Assert.Equal(stoppedAt, m.Clock.rotate);
+        Assert.True(m.Plot().cropsMapNumber.Values.Sum() > crops, "the farm stopped producing");
+        Assert.Equal(explored + 10f, exploration.timeIS, 1);
+        Assert.Equal("时钟已暂停", m.Host.Label("pause"));
     }
 
     [Fact]

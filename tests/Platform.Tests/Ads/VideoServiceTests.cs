@@ -128,7 +128,7 @@ public sealed class VideoServiceTests
     }
 
     [Fact]
-    public void A_video_whose_owner_is_destroyed_raises_nothing_more_and_its_show_still_ends()
+    public void A_video_whose_owner_is_destroyed_raises_nothing_more_but_the_closing_of_its_show()
     {
         using var f = new Fixture();
         f.Video.LoadAd(new VideoRequest());
@@ -141,5 +141,7 @@ public sealed class VideoServiceTests
         Assert.Equal(0, f.Service.VideoCount);
         f.Host.Click(VideoOverlay.CloseButtonName);
         Assert.Null(f.Service.Showing);
+        f.Host.RunFrames(2);
+        Assert.Equal(["v loaded", "v opening", "v closed"], f.Events);
     }
 }

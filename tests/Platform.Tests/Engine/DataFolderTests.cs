@@ -93,8 +93,12 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
         var live = Path.Combine(dir, "d.json." + other.Id + ".00000000000000aa.tmp"); // a write under way elsewhere
         File.WriteAllText(live, "{");
         data.RemoveStaleTemporaryFiles();
-        other.Kill();
         Assert.Equal([live], Directory.GetFiles(dir, "*.tmp"));
+        // Holding the folder's lock, no other game can be writing: a live process number proves nothing.
+        File.WriteAllText(Path.Combine(dir, "g.json.1.tmp"), "{");
+        data.RemoveStaleTemporaryFiles(folderLocked: true);
+        other.Kill();
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
     // A link planted where a write goes: at the temporary name an older game used, at the file

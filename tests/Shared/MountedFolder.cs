@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace FarmLease.Game.Tests.Profile;
+namespace FarmLease.Tests.Shared;
 
 /// <summary>
 /// A small tmpfs mounted on a test folder, to give the stores a real full disk or a real
