@@ -298,6 +298,8 @@ public sealed class DesktopHost : IDisposable
     {
         if (screenshotPath == null)
             window.Flush();
+        // The online probe's connection says goodbye rather than timing out.
+        Engine?.Shutdown();
         Font.Dispose();
         Atlas.Dispose();
         Audio.Dispose();

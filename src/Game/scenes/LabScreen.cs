@@ -177,7 +177,9 @@ public static class LabScreen
         pb.GetComponent<Image>()!.OutlineColor = Rgba.Bytes(150, 96, 200);
         pb.GetComponent<Image>()!.OutlineWidth = 5;
         pb.GetComponent<Image>()!.RaycastTarget = false;
-        pb.NewChild("icon").At(24, 36, 136, 136).Picture(LabArt.IconOf("KexuetansuoRune"));
+        // The window only tells: its picture lets clicks through to the farm or the lab under it, like the card.
+        pb.NewChild("icon").At(24, 36, 136, 136).Picture(LabArt.IconOf("KexuetansuoRune"))
+            .GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Text(pb, "title", "科学探索", 180, 14, 400, 56, 40, Rgba.Bytes(150, 96, 200), TextAlign.Left);
         var dis = UiKit.Text(pb, "dis", "研究人员正在外出探索，每隔一段时间带回一个结果", 180, 70, 950, 124, 30, Palette.Ink, TextAlign.Left);
         dis.GetComponent<TextLabel>()!.Wrap = true;

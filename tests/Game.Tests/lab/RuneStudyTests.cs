@@ -134,6 +134,40 @@ public class RuneStudyTests
         Assert.Equal("描述:开始扩建土地的行数(当前成功概率为10%随着等级的提升研究成功的概率会不断降低)", rune.dis);
     }
 
+    /// <summary>Each upgrade at match start, and its price and chance after one success.</summary>
+    public static TheoryData<string, RuneType, string, int, int, string, string> Catalogue => new()
+    {
+        { nameof(FarmRune), RuneType.farmRune, "土地扩建", 6, 15, "100000 10 60", "200000 15 50" },
+        { nameof(NongFeiRune), RuneType.nongfeiRune, "有机农肥", 3, 15, "50000 5 60", "100000 15 50" },
+        { nameof(KangZaCaoRune), RuneType.zacaoRune, "抗杂草", 3, 15, "50000 5 70", "100000 10 60" },
+        { nameof(TuranggaishanRune), RuneType.gaishanturangRune, "改善土壤", 3, 15, "100000 10 60", "200000 15 50" },
+        { nameof(KexuetansuoRune), RuneType.kexuetansuoRune, "科学探索", 3, 15, "50000 10 50", "60000 15 40" },
+        { nameof(ShijianyaoshuiRune), RuneType.shijianyaoshuiRune, "时间药水", 3, 15, "50000 5 70", "100000 5 60" },
+        { nameof(PeiyuzhongmiaoRune), RuneType.peiyuzhongmiaoRune, "培育种苗", 3, 15, "50000 5 60", "100000 10 50" },
+        { nameof(CankuRune), RuneType.cangkuRune, "仓库扩建", 6, 15, "50000 5 60", "150000 15 50" },
+        { nameof(JixiechudiRune), RuneType.jixiechudiRune, "机器锄地", 3, 15, "50000 5 60", "100000 10 50" },
+        { nameof(JixieshijianRune), RuneType.jixieshijianRune, "机械时间", 3, 15, "10000 5 60", "20000 5 50" },
+        { nameof(CaopanshouRune), RuneType.caopanshouRune, "转盘倍数", 10, 15, "10000 5 100", "30000 7 90" },
+        { nameof(ChengxingRune), RuneType.chengxingRune, "借款额度", 3, 15, "100000 5 40", "200000 15 30" },
+        { nameof(LixiRune), RuneType.lixiRune, "银行利息", 3, 30, "50000 5 60", "100000 10 50" },
+        { nameof(TouzieduRune), RuneType.farmRune, "投资额度", 3, 15, "100000 10 60", "200000 15 50" },
+    };
+
+    private static string Price(RuneBase r) => r.goldNumber + " " + r.eneryNumber + " " + r.gailvNumber;
+
+    [Theory]
+    [MemberData(nameof(Catalogue))]
+    public void Every_upgrade_starts_at_its_price_and_chance_and_a_success_steps_them(string rune, RuneType type, string name,
+        int cap, int ticks, string start, string next)
+    {
+        using var m = new MatchHost();
+        var r = m.Engine.FindAllLive<RuneBase>().Single(x => x.GetType().Name == rune);
+        Assert.Equal((type, name, 1, cap, ticks, start), (r.currentType, r.name, r.lv, r.maxlv, r.countDownTime, Price(r)));
+        Assert.EndsWith("(当前成功概率为" + r.gailvNumber + "%随着等级的提升研究成功的概率会不断降低)", r.dis);
+        r.Decide(1);
+        Assert.Equal((2, next), (r.lv, Price(r)));
+    }
+
     [Fact]
     public void A_failure_changes_nothing_and_keeps_the_description()
     {

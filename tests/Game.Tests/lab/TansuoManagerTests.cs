@@ -105,6 +105,30 @@ public class TansuoManagerTests
         Assert.NotNull(m.Host.FindShown("pb"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_result_on_screen_takes_no_click_from_the_farm_or_the_lab_under_it(bool labOpen)
+    {
+        var (m, ts, pb) = Exploring();
+        using var __ = m;
+        if (labOpen)
+        {
+            m.Host.Click(LabDoor.openName);
+            m.Host.Click("btn_shengtainongye");
+        }
+        var window = m.Host.Get(LabScreen.explorationName);
+        var points = new List<System.Numerics.Vector2>();
+        for (var x = 0f; x <= window.Width; x += 20)
+            for (var y = 0f; y <= window.Height; y += 20)
+                points.Add(new System.Numerics.Vector2(window.X + x, window.Y + y));
+        var under = points.Select(p => m.Engine.Ui.HitTest(p)?.Name).ToList();
+        ts.Explore(1);
+        m.Frames(1);
+        Assert.True(pb.ActiveSelf);
+        Assert.Equal(under, points.Select(p => m.Engine.Ui.HitTest(p)?.Name).ToList());
+    }
+
     [Fact]
     public void Once_the_match_has_ended_no_exploration_or_study_comes_over_the_result()
     {
