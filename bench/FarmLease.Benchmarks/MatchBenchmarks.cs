@@ -94,24 +94,30 @@ public static class MatchSetup
     public static HeadlessHost FullFarm()
     {
         var host = GameHostFactory.Prepared().Start(SceneName.rankSceneName);
-        host.RunFrames(3);
-        var hub = host.Engine.FindLive<RankManager>()!;
+        Grow(host.Engine, n => host.RunFrames(n));
+        return host;
+    }
+
+    /// <summary>Grows the match just started in <paramref name="engine"/> to the full farm; <paramref name="runFrames"/> runs that many frames of its host.</summary>
+    public static void Grow(GameEngine engine, Action<int> runFrames)
+    {
+        runFrames(3);
+        var hub = engine.FindLive<RankManager>()!;
         for (var i = 0; i < 3; i++)
             hub.AddChunkMax();
         for (var i = 0; i < 9; i++)
         {
             hub.AddChunkLand();
-            host.RunFrames(1);
+            runFrames(1);
         }
-        host.RunFrames(3);
+        runFrames(3);
         foreach (var chunk in hub.landChunkCreate!.CropManagers)
             chunk.SetYlnumber(170);
-        host.RunFrames(8);
+        runFrames(8);
         hub.ChangeLVcangku(6);
         var plots = hub.landChunkCreate.CropManagers.Sum(c => c.landLists.Count);
         if (plots != 60)
             throw new InvalidOperationException($"expected 60 plots, got {plots}");
-        return host;
     }
 
     public static void SellAll(RankManager hub)

@@ -1,8 +1,62 @@
 using BenchmarkDotNet.Running;
+using Raylib_cs;
 
 namespace FarmLease.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>
+    /// Benchmarks, or one of two helpers run by hand and by <see cref="StartupBenchmark"/>:
+    /// "frames LOOP N [PNG]" draws N match frames with engine, bare or grouped (a count of the
+    /// GL draw calls under a debugger, a look at the picture), and "bare-start FONT INDEX PNG"
+    /// is a bare Raylib-cs start that loads the game's font and saves its first frame.
+    /// </summary>
+    public static int Main(string[] args)
+    {
+        if (args is ["frames", var loop, var count, ..])
+            return Frames(loop, int.Parse(count, System.Globalization.CultureInfo.InvariantCulture), args.Length > 3 ? args[3] : null);
+        if (args is ["bare-start", var font, var index, var png])
+            return BareStart.Run(font, int.Parse(index, System.Globalization.CultureInfo.InvariantCulture), png);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+
+    private static int Frames(string loop, int count, string? png)
+    {
+        using var window = new MatchWindow("farmlease-frames");
+        if (loop == "logic")
+            window.Host.Engine.DrawStep = _ => { };
+        Action frame = loop switch
+        {
+            "engine" => () => window.Host.RunFrame(1f / 60f),
+            "logic" => () => window.Host.Engine.RunFrame(1f / 60f),
+            "bare" => window.DrawBare,
+            "grouped" => window.DrawGrouped,
+            _ => throw new ArgumentException("frames: engine, bare or grouped, not " + loop),
+        };
+        for (var i = 0; i < count / 2; i++)
+            frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = count / 2; i < count; i++)
+            frame();
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)(count - count / 2);
+        Console.WriteLine($"{loop}: {count} frames; {window.DrawnElements} elements, {window.Frame.Count} draws, {window.TextureCount} picture textures; "
+            + $"{perFrame:0} B allocated a frame over the last {count - count / 2}");
+        if (png != null)
+        {
+            if (loop == "engine")
+            {
+                window.Host.SaveScreenshotAfterNextFrame(png);
+                frame();
+            }
+            else
+            {
+                frame();
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(image, png);
+                Raylib.UnloadImage(image);
+            }
+        }
+        return 0;
+    }
 }

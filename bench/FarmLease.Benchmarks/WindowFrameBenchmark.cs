@@ -1,34 +1,28 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.NoEmit;
-using FarmLease.Desktop;
-using FarmLease.Platform.Engine;
-using Raylib_cs;
 
 namespace FarmLease.Benchmarks;
 
 /// <summary>
-/// A busy frame in the real window (run under xvfb-run): the engine's frame (tree walk, widgets,
-/// the frame loop itself) against a bare Raylib-cs loop making the same draws in the same order
-/// with the same font. The loops take turns in one run (round 1, then round 2), each with the same
-/// number of frames after the same warm-up; the Ratio column is the engine's frame over the bare one.
-/// EngineFrameCanvasTexture draws into a 1920×1080 texture scaled into the window instead of
-/// scaling every draw.
+/// The match's busy frame in the real window (run under xvfb-run): the full farm with the market
+/// board open, a whole frame of the engine (game logic, tree walk, drawing) against bare Raylib-cs
+/// loops drawing the very same frame, recorded from the renderer, with no engine: BareLoop in the
+/// engine's order, BareLoopGrouped grouped by texture (the best raylib allows). The loops take
+/// turns in one run (round 1, then round 2), each with the same number of frames after the same
+/// warm-up; the Ratio column is a loop's frame over BareLoop's. EngineFrameCanvasTexture draws
+/// into a 1920×1080 texture scaled into the window instead of scaling every draw.
 /// </summary>
 [Config(typeof(WindowConfig))]
+[MemoryDiagnoser]
 public class WindowFrameBenchmark
 {
     private const int WarmupFrames = 240;
-    private DesktopHost host = null!;
-    private List<BusyScreen.Item> items = null!;
-    private Vector2[] textAt = null!;
-    private Texture2D pictureTexture;
-    private Font bareFont;
-    private float angle;
+    private MatchWindow window = null!;
 
-    [Params(1, 2)]
+    [Params(1, 2, 3)]
     public int Round { get; set; }
 
     private sealed class WindowConfig : ManualConfig
@@ -44,116 +38,44 @@ public class WindowFrameBenchmark
                 .WithUnrollFactor(1)
                 .WithId("window"));
             Orderer = new AlternatingOrderer();
+            AddColumn(StatisticColumn.Median);
         }
     }
 
     [GlobalSetup]
-    public unsafe void Setup()
+    public void Setup()
     {
-        var options = DesktopOptions.Parse(["--data-dir", Path.Combine(Path.GetTempPath(), "farmlease-bench"),
-            "--config-dir", Path.Combine(Path.GetTempPath(), "farmlease-bench-config")], out _)!;
-        host = new DesktopHost(options, e => e.Scenes.Register(BusyScreen.SceneName, BusyScreen.Build), throttle: false);
-        host.Start(BusyScreen.SceneName);
-        items = BusyScreen.Items();
-        bareFont = BareFont(host.FontChoice);
-        textAt = new Vector2[items.Count];
-        for (var i = 0; i < items.Count; i++)
-        {
-            var it = items[i];
-            if (it.Kind != BusyScreen.Kind.Label)
-                continue;
-            var size = Raylib.MeasureTextEx(bareFont, it.Text, it.Size, 0);
-            textAt[i] = new Vector2(it.X + (it.W - size.X) / 2f, it.Y + (it.H - size.Y) / 2f);
-        }
-        fixed (byte* pixels = BusyScreen.Picture.Pixels)
-        {
-            pictureTexture = Raylib.LoadTextureFromImage(new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = 256,
-                Height = 256,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
+        window = new MatchWindow("farmlease-bench");
         // The software renderer gets faster over the first couple of hundred frames.
         for (var i = 0; i < WarmupFrames; i++)
         {
-            BareLoop();
+            window.DrawBare();
+            window.DrawGrouped();
             EngineFrame();
         }
-        if (host.Renderer.DrawnElements < items.Count)
-            throw new InvalidOperationException($"the engine drew {host.Renderer.DrawnElements} elements, fewer than the {items.Count} items");
+        Console.WriteLine($"// match frame: {window.DrawnElements} elements, {window.Frame.Count} draws, {window.TextureCount} picture textures in the bare loops");
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        Raylib.UnloadTexture(pictureTexture);
-        Raylib.UnloadFont(bareFont);
-        host.Dispose();
-    }
-
-    /// <summary>The game's font loaded the plain raylib way: one texture of its own, glyphs at 64 px.</summary>
-    private static Font BareFont(FontChoice choice)
-    {
-        var face = choice.Cjk ?? choice.Latin;
-        if (face == null)
-            return Raylib.GetFontDefault();
-        var cps = GameTexts.Codepoints().Where(face.HasGlyph).ToArray();
-        return Raylib.LoadFontFromMemory(face.FileType, face.Data, 64, cps, cps.Length);
-    }
+    public void Cleanup() => window.Dispose();
 
     [Benchmark(Baseline = true)]
-    public void BareLoop()
-    {
-        angle += BusyScreen.TurnSpeed / 60f;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var size = box.CanvasSize;
-        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)size.X, (int)size.Y);
-        Raylib.BeginMode2D(new Camera2D { Offset = box.Offset, Zoom = box.Scale });
-        for (var i = 0; i < items.Count; i++)
-        {
-            var it = items[i];
-            var rect = new Rectangle(it.X, it.Y, it.W, it.H);
-            var c = TreeRenderer.ToColor(it.Color);
-            switch (it.Kind)
-            {
-                case BusyScreen.Kind.Box:
-                    Raylib.DrawRectangleRec(rect, c);
-                    break;
-                case BusyScreen.Kind.Rounded:
-                    Raylib.DrawRectangleRounded(rect, 0.5f, 5, c);
-                    break;
-                case BusyScreen.Kind.Label:
-                    Raylib.DrawTextEx(bareFont, it.Text, textAt[i], it.Size, 0, c);
-                    break;
-                case BusyScreen.Kind.Picture:
-                    Raylib.DrawTexturePro(pictureTexture, new Rectangle(0, 0, 256, 256), rect, Vector2.Zero, 0, c);
-                    break;
-                case BusyScreen.Kind.Turning:
-                    Raylib.DrawRectanglePro(new Rectangle(it.X + it.W / 2, it.Y + it.H / 2, it.W, it.H), new Vector2(it.W / 2, it.H / 2), -angle, c);
-                    break;
-            }
-        }
-        Raylib.EndMode2D();
-        Raylib.EndScissorMode();
-        Raylib.EndDrawing();
-    }
+    public void BareLoop() => window.DrawBare();
+
+    [Benchmark]
+    public void BareLoopGrouped() => window.DrawGrouped();
 
     [Benchmark]
     public void EngineFrame()
     {
-        host.UseCanvasTexture = false;
-        host.RunFrame(1f / 60f);
+        window.Host.UseCanvasTexture = false;
+        window.Host.RunFrame(1f / 60f);
     }
 
     [Benchmark]
     public void EngineFrameCanvasTexture()
     {
-        host.UseCanvasTexture = true;
-        host.RunFrame(1f / 60f);
+        window.Host.UseCanvasTexture = true;
+        window.Host.RunFrame(1f / 60f);
     }
 }

@@ -25,6 +25,8 @@ public sealed class DesktopHost : IDisposable
     private string? pendingScreenshot;
     private RenderTexture2D canvasTexture;
     private long drawnFrames;
+    private GameEngine? drawing;
+    private Action? drawTree; // made once: a new closure every frame would be garbage every frame
 
     /// <summary>Opens the window and builds the engine. Throws <see cref="NoDisplayException"/> when no window can be had.</summary>
     public DesktopHost(DesktopOptions options, Action<GameEngine> register, bool throttle = true)
@@ -34,6 +36,13 @@ public sealed class DesktopHost : IDisposable
         var data = new DataFolder(dataDir);
         // Before the window opens: a second game on the same folder stops here, saying so.
         FolderLock = DataFolderLock.Take(data);
+        // The font needs no window: it is found, read and rasterised while the window opens.
+        var fontLines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var fontWork = Task.Run(() =>
+        {
+            var found = FontLocator.Locate(options.Font, fontLines.Enqueue);
+            return GameFont.Prepare(found, GameTexts.Codepoints());
+        });
         try
         {
             OpenWindow(throttle && options.Screenshot == null);
@@ -61,17 +70,22 @@ public sealed class DesktopHost : IDisposable
         Log.Write($"window: {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}, data folder {dataDir}");
         foreach (var line in mended)
             Log.Warn(line);
+        if (Environment.GetEnvironmentVariable(WindowStart.TriesVariable) is { } tries)
+            Log.Write($"window: the display refused the window at first; opened at try {tries}");
         if (!FolderLock.Held)
             Log.Warn("data folder: not locked: " + FolderLock.Problem);
 
-        var choice = FontLocator.Locate(options.Font, Log.Warn);
+        var prepared = fontWork.GetAwaiter().GetResult();
+        foreach (var line in fontLines)
+            Log.Warn(line);
+        var choice = prepared.Choice;
         FontChoice = choice;
         if (choice.Cjk == null)
             Log.Warn(choice.Describe());
         else
             Log.Write(choice.Describe());
         Atlas = new TextureAtlas();
-        Font = new GameFont(choice, GameTexts.Codepoints(), Atlas, Log.Warn);
+        Font = new GameFont(prepared, Atlas, Log.Warn);
         if (choice.Cjk != null || choice.Latin != null)
             Log.Write($"font: {Font.GlyphCount} characters at {string.Join(" and ", GameFont.GlyphSizes.Take(2))} px, {Font.Missing.Count} characters without a glyph");
         Renderer = new TreeRenderer(Font, Atlas);
@@ -197,7 +211,8 @@ public sealed class DesktopHost : IDisposable
         Font.Refresh();
         Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
-        DrawCanvas(() => Renderer.DrawTree(engine));
+        drawing = engine;
+        DrawCanvas(drawTree ??= () => Renderer.DrawTree(drawing!));
         drawnFrames++;
         if (screenshotPath != null && drawnFrames == screenshotFrame)
             pendingScreenshot = screenshotPath;
@@ -298,6 +313,8 @@ public sealed class DesktopHost : IDisposable
     {
         if (screenshotPath == null)
             window.Flush();
+        // The online probe's connection says goodbye rather than timing out.
+        Engine?.Shutdown();
         Font.Dispose();
         Atlas.Dispose();
         Audio.Dispose();

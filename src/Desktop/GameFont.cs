@@ -38,8 +38,14 @@ public sealed unsafe class GameFont : IDisposable
     private GlyphSet? fallback;
 
     public GameFont(FontChoice choice, IEnumerable<int> codepoints, TextureAtlas atlas, Action<string> log)
+        : this(Prepare(choice, codepoints), atlas, log)
     {
-        this.choice = choice;
+    }
+
+    /// <summary>Places glyphs rasterised beforehand (<see cref="Prepare"/>, which needs no window) in the atlas.</summary>
+    public GameFont(PreparedGlyphs prepared, TextureAtlas atlas, Action<string> log)
+    {
+        choice = prepared.Choice;
         this.atlas = atlas;
         this.log = log;
         usable = choice.Cjk != null || choice.Latin != null;
@@ -49,11 +55,31 @@ public sealed unsafe class GameFont : IDisposable
             return;
         }
         layoutSize = Sizes[LayoutSize];
-        var all = codepoints.ToList();
-        foreach (var size in new[] { LayoutSize, 0 })
-            Rasterise(all, size);
+        tried.UnionWith(prepared.Tried);
+        foreach (var raster in prepared.TakeRasters())
+            Place(raster);
         fallback = sets.GetValueOrDefault('?');
         BuildCount = 1;
+    }
+
+    /// <summary>
+    /// The start's glyphs rasterised, the layout size and the small size, for the characters a
+    /// face has. Needs no window or GL, so the host runs it while the window opens.
+    /// </summary>
+    public static PreparedGlyphs Prepare(FontChoice choice, IEnumerable<int> codepoints)
+    {
+        var prepared = new PreparedGlyphs(choice);
+        if (choice.Cjk == null && choice.Latin == null)
+            return prepared;
+        var all = codepoints.ToList();
+        prepared.Tried.UnionWith(all);
+        var byFace = ByFace(choice, all);
+        foreach (var size in new[] { LayoutSize, 0 })
+        {
+            foreach (var (face, list) in byFace)
+                prepared.Add(Load(face, list.ToArray(), size));
+        }
+        return prepared;
     }
 
     /// <summary>How many times glyphs were made (once at start, then once per batch a frame asked for).</summary>
@@ -99,7 +125,7 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>Rasterises the codepoints at one of the sizes into the atlas, each from the first face that has it.</summary>
     private void Rasterise(List<int> codepoints, int size)
     {
-        var byFace = new Dictionary<FontFace, List<int>>();
+        var wanted = new List<int>();
         foreach (var cp in codepoints)
         {
             if (sets.TryGetValue(cp, out var known) && known.BySize[size]?.Size == Sizes[size])
@@ -107,6 +133,18 @@ public sealed unsafe class GameFont : IDisposable
             if (!sets.ContainsKey(cp) && size != LayoutSize)
                 continue; // a size is only made for a character that has its layout glyph
             tried.Add(cp);
+            wanted.Add(cp);
+        }
+        foreach (var (face, list) in ByFace(choice, wanted))
+            Place(Load(face, list.ToArray(), size));
+    }
+
+    /// <summary>The codepoints by the face that draws them: the CJK face when it has the glyph, else the Latin one; none, left out.</summary>
+    private static Dictionary<FontFace, List<int>> ByFace(FontChoice choice, IEnumerable<int> codepoints)
+    {
+        var byFace = new Dictionary<FontFace, List<int>>();
+        foreach (var cp in codepoints)
+        {
             var face = choice.Cjk != null && choice.Cjk.HasGlyph(cp) ? choice.Cjk
                 : choice.Latin != null && choice.Latin.HasGlyph(cp) ? choice.Latin : null;
             if (face == null)
@@ -115,43 +153,54 @@ public sealed unsafe class GameFont : IDisposable
                 byFace[face] = list = new List<int>();
             list.Add(cp);
         }
-        var pixels = Sizes[size];
-        foreach (var (face, list) in byFace)
+        return byFace;
+    }
+
+    /// <summary>stb_truetype's glyph images for the codepoints at one size (raylib's memory, let go by <see cref="Place"/>).</summary>
+    private static GlyphRaster Load(FontFace face, int[] cps, int size)
+    {
+        GlyphInfo* loaded;
+        fixed (byte* data = face.Data)
+        fixed (int* c = cps)
+            loaded = Raylib.LoadFontData(data, face.Data.Length, Sizes[size], c, cps.Length, FontType.Default);
+        return new GlyphRaster(face, size, cps.Length, (nint)loaded);
+    }
+
+    /// <summary>Puts rasterised glyphs in the atlas and the character sets.</summary>
+    private void Place(GlyphRaster raster)
+    {
+        var loaded = (GlyphInfo*)raster.Glyphs;
+        if (loaded == null)
         {
-            var cps = list.ToArray();
-            GlyphInfo* loaded;
-            fixed (byte* data = face.Data)
-            fixed (int* c = cps)
-                loaded = Raylib.LoadFontData(data, face.Data.Length, pixels, c, cps.Length, FontType.Default);
-            if (loaded == null)
-            {
-                log($"font: {face} gave no glyphs");
-                continue;
-            }
-            for (var i = 0; i < cps.Length; i++)
-            {
-                var info = loaded[i];
-                var glyph = new Glyph(Place(info.Image), info.OffsetX, info.OffsetY, pixels, 1);
-                Raylib.UnloadImage(info.Image);
-                if (!sets.TryGetValue(info.Value, out var set))
-                {
-                    // Only the layout size makes a set (see above), so its advance is the layout advance.
-                    sets[info.Value] = set = new GlyphSet(info.AdvanceX != 0 ? info.AdvanceX : info.Image.Width);
-                    Array.Fill(set.BySize, glyph);
-                }
-                else
-                {
-                    set.BySize[size] = glyph;
-                }
-                // Sizes not made yet draw from the nearest one that is.
-                for (var s = 0; s < Sizes.Length; s++)
-                {
-                    if (set.BySize[s]!.Size != Sizes[s] && Math.Abs(s - size) < Math.Abs(s - Array.IndexOf(Sizes, set.BySize[s]!.Size)))
-                        set.BySize[s] = glyph;
-                }
-            }
-            Raylib.MemFree(loaded);
+            log($"font: {raster.Face} gave no glyphs");
+            return;
         }
+        var size = raster.Size;
+        var pixels = Sizes[size];
+        for (var i = 0; i < raster.Count; i++)
+        {
+            var info = loaded[i];
+            var glyph = new Glyph(Place(info.Image), info.OffsetX, info.OffsetY, pixels, 1);
+            Raylib.UnloadImage(info.Image);
+            if (!sets.TryGetValue(info.Value, out var set))
+            {
+                if (size != LayoutSize)
+                    continue; // only the layout size makes a set, so its advance is the layout advance
+                sets[info.Value] = set = new GlyphSet(info.AdvanceX != 0 ? info.AdvanceX : info.Image.Width);
+                Array.Fill(set.BySize, glyph);
+            }
+            else
+            {
+                set.BySize[size] = glyph;
+            }
+            // Sizes not made yet draw from the nearest one that is.
+            for (var s = 0; s < Sizes.Length; s++)
+            {
+                if (set.BySize[s]!.Size != Sizes[s] && Math.Abs(s - size) < Math.Abs(s - Array.IndexOf(Sizes, set.BySize[s]!.Size)))
+                    set.BySize[s] = glyph;
+            }
+        }
+        Raylib.MemFree(loaded);
     }
 
     /// <summary>A glyph's grey image as white texels with its coverage for alpha, in the atlas.</summary>

@@ -25,6 +25,9 @@ public sealed class TreeRenderer
         this.atlas = atlas;
     }
 
+    /// <summary>When set, every draw of the next frames is added to it as well (the window benchmark's bare loops replay it).</summary>
+    public List<DrawCommand>? Recording { get; set; }
+
     /// <summary>Elements drawn in the last frame; the benchmark checks it.</summary>
     public int DrawnElements { get; private set; }
 
@@ -53,6 +56,7 @@ public sealed class TreeRenderer
             Rlgl.Rotatef(-e.Rotation, 0, 0, 1);
             Rlgl.Translatef(-half.X, -half.Y, 0);
             topLeft = Vector2.Zero;
+            Recording?.Add(new DrawCommand(DrawKind.Turn, new Rectangle(centre.X - half.X, centre.Y - half.Y, e.Width, e.Height), default, e.Rotation));
         }
         else
         {
@@ -69,7 +73,10 @@ public sealed class TreeRenderer
         for (var i = 0; i < children.Count; i++)
             DrawElement(children[i], topLeft);
         if (rotated)
+        {
             Rlgl.PopMatrix();
+            Recording?.Add(new DrawCommand(DrawKind.Unturn, default, default));
+        }
     }
 
     private void DrawComponents(Element e, Vector2 topLeft, Widget? widget)
@@ -86,6 +93,8 @@ public sealed class TreeRenderer
                 case TextLabel label:
                     var text = label.Wrap ? font.Wrap(label.Text, rect.Width, label.FontSize) : label.Text;
                     font.Draw(text, rect, label.FontSize, label.Align, ToColor(label.Color));
+                    if (text.Length > 0 && label.Color.A > 0)
+                        Recording?.Add(new DrawCommand(DrawKind.Text, rect, ToColor(label.Color), label.FontSize, Text: text, Align: label.Align));
                     break;
                 case Slider slider:
                     DrawSlider(slider, rect);
@@ -106,15 +115,22 @@ public sealed class TreeRenderer
         switch (image.Shape)
         {
             case ImageShape.Solid:
-                Raylib.DrawRectangleRec(rect, c);
+                DrawBox(rect, c);
                 if (image.OutlineWidth > 0)
+                {
                     Raylib.DrawRectangleLinesEx(rect, image.OutlineWidth, ToColor(image.OutlineColor));
+                    Recording?.Add(new DrawCommand(DrawKind.BoxLines, rect, ToColor(image.OutlineColor), image.OutlineWidth));
+                }
                 break;
             case ImageShape.Rounded:
                 DrawRounded(rect, image.CornerRadius, c);
                 if (image.OutlineWidth > 0)
-                    Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(rect, image.CornerRadius), Segments(image.CornerRadius),
-                        image.OutlineWidth, ToColor(image.OutlineColor));
+                {
+                    var roundness = Roundness(rect, image.CornerRadius);
+                    var segments = Segments(image.CornerRadius);
+                    Raylib.DrawRectangleRoundedLinesEx(rect, roundness, segments, image.OutlineWidth, ToColor(image.OutlineColor));
+                    Recording?.Add(new DrawCommand(DrawKind.RoundedLines, rect, ToColor(image.OutlineColor), roundness, segments, image.OutlineWidth));
+                }
                 break;
             case ImageShape.Circle:
                 DrawEllipse(rect, c);
@@ -126,6 +142,7 @@ public sealed class TreeRenderer
                 {
                     var region = RegionOf(image.Picture);
                     Raylib.DrawTexturePro(region.Texture, region.Source, rect, Vector2.Zero, 0f, c);
+                    Recording?.Add(new DrawCommand(DrawKind.Picture, rect, c, Picture: image.Picture));
                 }
                 break;
         }
@@ -168,12 +185,23 @@ public sealed class TreeRenderer
         DrawRounded(new Rectangle(x, rect.Y, w, rect.Height), Math.Min(radius, w / 2f), ToColor(bar.HandleColor));
     }
 
-    private static void DrawRounded(Rectangle rect, float radius, Color c)
+    private void DrawBox(Rectangle rect, Color c)
+    {
+        Raylib.DrawRectangleRec(rect, c);
+        Recording?.Add(new DrawCommand(DrawKind.Box, rect, c));
+    }
+
+    private void DrawRounded(Rectangle rect, float radius, Color c)
     {
         if (radius <= 0.5f)
-            Raylib.DrawRectangleRec(rect, c);
-        else
-            Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), Segments(radius), c);
+        {
+            DrawBox(rect, c);
+            return;
+        }
+        var roundness = Roundness(rect, radius);
+        var segments = Segments(radius);
+        Raylib.DrawRectangleRounded(rect, roundness, segments, c);
+        Recording?.Add(new DrawCommand(DrawKind.Rounded, rect, c, roundness, segments));
     }
 
     /// <summary>raylib's roundness: the corner radius as a fraction of half the shorter side.</summary>
@@ -201,6 +229,7 @@ public sealed class TreeRenderer
         var ry = rect.Height / 2f;
         if (rx <= 0 || ry <= 0 || c.A == 0)
             return;
+        Recording?.Add(new DrawCommand(DrawKind.Ellipse, rect, c, width));
         var cx = rect.X + rx;
         var cy = rect.Y + ry;
         var irx = MathF.Max(0, rx - width);

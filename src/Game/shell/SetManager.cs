@@ -52,9 +52,12 @@ public sealed class SetManager : Component
     {
         if (Engine.Input.PointerHeld)
             return;
-        var music = yy?.Value ?? Engine.Settings.Current.MusicVolume;
-        var sound = yx?.Value ?? Engine.Settings.Current.SoundVolume;
-        Engine.Settings.Change(s => s with { MusicVolume = music, SoundVolume = sound });
+        var current = Engine.Settings.Current;
+        var music = yy?.Value ?? current.MusicVolume;
+        var sound = yx?.Value ?? current.SoundVolume;
+        // Asked every frame: only a real change makes a new record (and garbage).
+        if (music != current.MusicVolume || sound != current.SoundVolume)
+            Engine.Settings.Change(s => s with { MusicVolume = music, SoundVolume = sound });
     }
 
     /// <summary>The sliders are the only source of the two volumes in the match.</summary>

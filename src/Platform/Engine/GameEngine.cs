@@ -431,6 +431,23 @@ public sealed class GameEngine
 
     internal void RequestDestroy(Element e) => destroyQueue.Add(e);
 
+    /// <summary>
+    /// The run is over: the scene and the survivors are destroyed at once, so every component's
+    /// destruction step runs and what it holds outside the engine (a connection's threads and
+    /// socket) ends with it instead of with the process.
+    /// </summary>
+    public void Shutdown()
+    {
+        CurrentScene?.Root.MarkDestroyed();
+        foreach (var survivor in SurvivorsRoot.Children.ToList())
+        {
+            survivor.MarkDestroyed();
+            survivor.DetachFromParent();
+        }
+        destroyQueue.Clear();
+        RemoveDestroyed();
+    }
+
     private void FlushDestroyed()
     {
         if (destroyQueue.Count == 0)

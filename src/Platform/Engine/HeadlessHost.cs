@@ -149,6 +149,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        Engine.Shutdown();
         Engine.Log.Dispose();
         if (ownsDataFolder)
         {

@@ -116,6 +116,18 @@ public sealed class OnlineProbeTests : IDisposable
     }
 
     [Fact]
+    public void A_host_that_is_done_ends_the_probe_it_kept_across_scenes()
+    {
+        using var files = new PlayerFiles();
+        var done = files.Host().Start(SceneName.laodingSceneName);
+        var peer = done.Engine.FindLive<VelkorShow>()!.peer!;
+        Assert.True(done.RunUntil(() => done.Scene() == SceneName.homeSceneName, 600));
+        // Otherwise its threads would keep the whole engine alive: the bot's matches piled up.
+        done.Dispose();
+        Assert.Equal(RealtimeState.Closed, peer.State);
+    }
+
+    [Fact]
     public void The_connection_ends_with_the_probe()
     {
         Assert.True(server.Start(IPAddress.Loopback, 0));

@@ -38,6 +38,8 @@ public class PointerTests
         { "a hidden button is shown", true, "ghost" },
         { "the label starts taking the pointer", true, null },
         { "the hovered button is destroyed", true, null },
+        { "the hovered button is deactivated", true, null },
+        { "the button over it is deactivated and activated again", true, "under" },
     };
 
     /// <summary>
@@ -76,6 +78,21 @@ public class PointerTests
                 break;
             case "the hovered button is destroyed":
                 host.Get("under").Destroy();
+                break;
+            case "the hovered button is deactivated":
+                host.Get("under").SetActive(false);
+                break;
+            case "the button over it is deactivated and activated again":
+                host.Get("over").X = 50;
+                host.RunFrames(1);
+                Assert.Equal("over", host.Engine.Ui.Hovered?.Element.Name);
+                host.Get("over").SetActive(false);
+                host.RunFrames(1);
+                Assert.Equal("under", host.Engine.Ui.Hovered?.Element.Name);
+                host.Get("over").SetActive(true);
+                host.RunFrames(1);
+                Assert.Equal("over", host.Engine.Ui.Hovered?.Element.Name);
+                host.Get("over").SetActive(false);
                 break;
         }
         host.RunFrames(2);
