@@ -201,6 +201,9 @@ public sealed class OnlineProbeTests : IDisposable
     public void A_connection_whose_every_send_fails_logs_the_exception_once_then_the_failure()
     {
         // An IPv4-mapped address cannot be sent to from the library's IPv6 socket: every attempt errs.
+        // A machine without IPv6 has no such socket to err.
+        if (!Socket.OSSupportsIPv6)
+            return;
         Start($"[::ffff:192.0.2.123]:{FreePort()}");
         Assert.True(Until(() => Probe()!.peer!.State == RealtimeState.Closed && Logged("连接失败"), 15));
         Until(() => false, 0.5);
