@@ -114,6 +114,8 @@ public sealed class OnlineProbeTests : IDisposable
     [InlineData("127.0.0.1")]
     public void A_server_on_a_loopback_address_cannot_be_reached_from_outside(string listen)
     {
+        if (IPAddress.Parse(listen).AddressFamily == AddressFamily.InterNetworkV6 && !Socket.OSSupportsIPv6)
+            return;
         Assert.True(server.Start(IPAddress.Parse(listen), 0));
         var outside = OutsideAddress();
         if (outside != null)
