@@ -33,7 +33,10 @@ public sealed class ProbeServer : IDisposable
     /// <summary>Listens on one address (IPv4 or IPv6) and port; port 0 takes a free one.</summary>
     public bool Start(IPAddress address, int port)
     {
-        var v4 = address.AddressFamily == AddressFamily.InterNetwork ? address : IPAddress.Any;
+        // The library always opens an IPv4 socket too: for an IPv6 address it listens on every IPv4
+        // interface only when every interface was asked for ("::"), else on IPv4 loopback.
+        var v4 = address.AddressFamily == AddressFamily.InterNetwork ? address
+            : address.Equals(IPAddress.IPv6Any) ? IPAddress.Any : IPAddress.Loopback;
         var v6 = address.AddressFamily == AddressFamily.InterNetworkV6 ? address : IPAddress.IPv6Any;
         manager.IPv6Enabled = address.AddressFamily == AddressFamily.InterNetworkV6;
         if (!manager.Start(v4, v6, port))

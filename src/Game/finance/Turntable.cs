@@ -107,6 +107,9 @@ public sealed class Turntable : Component
 
     protected override void OnFrame()
     {
+        // The spin's speeds are per frame, so a paused match must skip its frames to hold the wheel.
+        if (Engine.Paused)
+            return;
         // The match is over: a spin under way ends, but no further one starts behind the result.
         if (rankM?.ledger.Ended == true)
         {

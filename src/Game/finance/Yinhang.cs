@@ -208,8 +208,20 @@ public sealed class Yinhang : Component
     {
         if (rm?.tishiTx is { } label)
             label.Text = text;
-        FindLive<MissShowManager>()?.ShowMiss(text);
+        if (FindLive<MissShowManager>() is { } toast)
+            StartSequence(ToastInTurn(toast, text));
         XiaochuTx();
+    }
+
+    /// <summary>
+    /// The period close goes on after the bank's step, and the investment's result or the lease's
+    /// warning may toast in it; a toast replaces the one before it. The bank's words wait until the
+    /// toast is free, so they are neither replaced unseen nor replace the others.
+    /// </summary>
+    private static IEnumerator<Wait?> ToastInTurn(MissShowManager toast, string text)
+    {
+        yield return Wait.Until(() => !toast.IsShowing);
+        toast.ShowMiss(text);
     }
 
     private void OnjieClick() => Swap(huanTF);

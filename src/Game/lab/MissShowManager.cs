@@ -25,6 +25,9 @@ public sealed class MissShowManager : Component
         hideParentTF = FindLive<HideParent>()?.Element;
     }
 
+    /// <summary>A message is on screen.</summary>
+    public bool IsShowing => nowParentTF != null && Element.Parent == nowParentTF;
+
     public void ShowMiss(string _str)
     {
         // A message can come before the toast's first frame (from another component's start).

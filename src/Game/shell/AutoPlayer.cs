@@ -42,6 +42,9 @@ public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
     /// <summary>A study is made when it costs at most this share of the money to spare.</summary>
     private const int StudyShareOfSpare = 4;
 
+    /// <summary>Always the short lease, whatever the gold; otherwise the long one when the gold allows.</summary>
+    public bool ShortLease { get; set; }
+
     /// <summary>Called with the result panel on screen, before the bot goes home (for a picture of it).</summary>
     public Action<GameEngine>? AtResult { get; set; }
 
@@ -69,7 +72,7 @@ public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
         Until(() => Scene == SceneName.rankSceneName, 2_000);
         Step(2);
         var gold = Engine.FindLive<Gold>()?.youxiNumer ?? 0;
-        Press(gold >= SetzuqiMaxManager.offer2.Gold ? "2btn" : "1btn");
+        Press(!ShortLease && gold >= SetzuqiMaxManager.offer2.Gold ? "2btn" : "1btn");
         var hub = Engine.FindLive<RankManager>() ?? throw new InvalidOperationException("no match hub");
         var result = Engine.FindLive<GameOverManager>() ?? throw new InvalidOperationException("no result panel");
         Play(hub, result);

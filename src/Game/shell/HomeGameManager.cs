@@ -112,7 +112,8 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
 
     public void OnRankClick()
     {
-        if (leaving || go == null)
+        // A restore under way grants its diamonds a second after its press: the screen stays until then.
+        if (leaving || huifuPending || go == null)
             return;
         if (go.goNum == 0)
         {
@@ -135,7 +136,7 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
 
     public void OnMyhomeClick()
     {
-        if (leaving)
+        if (leaving || huifuPending)
             return;
         leaving = true;
         GameStateManager.ChanageScene(SceneName.myhomeSceneName, GameStateType.myhome);
@@ -143,7 +144,7 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
 
     public void OnhuifuClick()
     {
-        if (huifuPending)
+        if (huifuPending || leaving)
             return;
         asas?.Play();
         switch (RequestVideo())

@@ -90,7 +90,7 @@ public sealed class MatchKeys : Component
             helpTF.Visible = !helpTF.Visible;
     }
 
-    /// <summary>Help first, then the pause, then the topmost panel's close button; with none open, the settings.</summary>
+    /// <summary>Help first, then the pause, then the topmost panel's close button if nothing covers it; with none open, the settings.</summary>
     public void OnEscape()
     {
         if (helpTF is { Visible: true })
@@ -105,10 +105,16 @@ public sealed class MatchKeys : Component
         }
         if (!InPlay() || Engine.Paused)
             return;
+        // A closer that something lies over (an offer's shade, which has no closer of its own) is left alone.
         if (TopmostCloser() is { } closer)
-            closer.Click();
+        {
+            if (Reachable(closer))
+                closer.Click();
+        }
         else
+        {
             PressIfReachable("setBtn");
+        }
     }
 
     /// <summary>The close button of the panel drawn on top, if a panel is open.</summary>

@@ -159,7 +159,7 @@ public class BankTests
         {
             m.Closes(1);
             var reminder = "银行温馨提示:欠款利息" + arrears + ",逾期三年将会强制执行还款";
-            Assert.Equal(reminder, m.Toast);
+            m.Until(() => m.Toast == reminder, 200); // in its turn, after the toast before it
             if (arrears > 6000)
                 Assert.Equal(reminder, m.Notice); // the first close's rent step wipes the line: hence the toast
         }
@@ -167,7 +167,7 @@ public class BankTests
         // on the notice line; the toast still shows it.
         m.Closes(1);
         Assert.Equal((24000, 4), (bank.qiankuanLixi, bank.qiankuanYear));
-        Assert.Equal("逾期3期:欠款+利息124000,下一年将会强制执行还款", m.Toast);
+        m.Until(() => m.Toast == "逾期3期:欠款+利息124000,下一年将会强制执行还款", 200);
         Assert.Equal("下一个租期为收租日请提前准备好租金", m.Notice);
         m.Frames(200);
         Assert.Equal("下一个租期为收租日请提前准备好租金", m.Notice); // the bank's clear leaves other words alone
@@ -176,6 +176,43 @@ public class BankTests
         m.Closes(1);
         m.Frames(1);
         Assert.Equal(HuoshengType.pochan, m.Engine.FindLive<GameOverManager>()!.outcome);
+    }
+
+    /// <summary>
+    /// The close goes on after the bank's step: the investment's result and the lease's warning
+    /// toast in the same close. The bank's reminder takes its turn after them instead of being
+    /// replaced unseen (the first close's rent step has already wiped the notice line).
+    /// </summary>
+    [Theory]
+    [InlineData("stake")]
+    [InlineData("lease")]
+    public void A_reminder_that_shares_its_close_with_another_message_is_shown_after_it(string other)
+    {
+        using var m = new MatchHost();
+        Bank(m).BorrowMoney(100000);
+        m.Hub.ReduceGold(int.MaxValue);
+        m.Hub.AddGold(4000);
+        if (other == "stake")
+        {
+            var stake = m.Engine.FindLive<DaxiaopanManager>()!;
+            stake.mySlider!.Value = 1f;
+            stake.OnyesClick(); // 2000 staked, 2000 left: the interest of 6000 goes unpaid
+        }
+        else
+        {
+            m.Hub.ChangeZuqi(TenancyTermManager.warningPeriods + 1);
+        }
+
+        m.Closes(1);
+        var first = m.Toast;
+        Assert.NotNull(first);
+        if (other == "stake")
+            Assert.True(first.StartsWith("投资消息") || first.StartsWith("恭喜"), first);
+        else
+            Assert.Equal(TenancyTermManager.warningText, first);
+        m.Frames(60);
+        Assert.Equal(first, m.Toast); // the other message keeps its time
+        m.Until(() => m.Toast == "银行温馨提示:欠款利息6000,逾期三年将会强制执行还款", 120);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using FarmLease.Game.Core;
 using FarmLease.Game.Finance;
 using FarmLease.Game.Scenes;
+using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Tests.Finance;
 
@@ -34,6 +35,33 @@ public class DoublePrizeTests
         Prize(m).VideoPlays(); // a late reward pays nothing
         Prize(m).OnreturnClick();
         Assert.Equal(6000000, m.Hub.GetGold());
+    }
+
+    /// <summary>Esc is the close button of the panel on top; under an open offer there is none to press.</summary>
+    [Theory]
+    [InlineData("btn_caipan", "btn_da", InvestmentPanels.stakeName)]
+    [InlineData("btn_gupiaotouzi", null, WheelPanel.panelName)]
+    public void Esc_leaves_an_open_offer_and_the_panel_under_it_alone(string door, string? then, string panel)
+    {
+        using var m = new MatchHost();
+        m.Host.Click("btn_lab");
+        m.Host.Click("btn_caopanshou");
+        m.Host.Click(door);
+        if (then != null)
+            m.Host.Click(then);
+        Prize(m).ShowOffer(600000, TwoPrizeManager.investPrefix);
+        m.Frames(1);
+
+        m.Host.PressKey(Key.Escape);
+        m.Frames(1);
+        Assert.NotNull(m.Host.FindShown(panel));
+        Assert.True(Prize(m).IsOpen);
+        var panels = m.Hub.Element.Children.Where(c => c.Name != MessageToast.toastName).ToList();
+        Assert.Equal(DoublePrizePanel.panelName, panels[^1].Name); // nothing came up over the offer
+
+        m.Host.Click("retunBtn");
+        m.Host.PressKey(Key.Escape);
+        Assert.Null(m.Host.FindShown(panel));
     }
 
     [Fact]

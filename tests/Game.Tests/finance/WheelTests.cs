@@ -112,6 +112,27 @@ public class WheelTests
     }
 
     [Fact]
+    public void A_paused_match_holds_the_wheel_where_it_is_and_the_spin_goes_on_after()
+    {
+        var (m, wheel) = OpenWheel(1000000);
+        using var _ = m;
+        m.Host.Click("xuanzhuanBtn1");
+        m.Frames(10);
+        m.Host.PressKey(Key.P);
+        Assert.True(m.Engine.Paused);
+        var held = (wheel.angleValue, wheel.addNumber, wheel.timeOne, m.Host.Get("zhuanpan").Rotation);
+        // Checked every frame: at full speed ten frames make a whole turn and end where they began.
+        for (var i = 0; i < 7; i++)
+        {
+            m.Frames(1);
+            Assert.Equal(held, (wheel.angleValue, wheel.addNumber, wheel.timeOne, m.Host.Get("zhuanpan").Rotation));
+        }
+        m.Host.PressKey(Key.P);
+        UntilStopped(m, wheel);
+        Assert.Equal(wheel.a, wheel.angleValue);
+    }
+
+    [Fact]
     public void Turning_the_wheel_clockwise_by_45_times_k_brings_prize_k_under_the_pointer()
     {
         var (m, _) = OpenWheel(0);

@@ -51,4 +51,22 @@ public sealed class HomeRestoreVideoTests
         Assert.True(host.RunUntil(() => Video(host) != null, 60));
         Assert.Equal(50, files.SavedDiamonds());
     }
+
+    [Theory]
+    [InlineData("btn_huifu", "btn_rank", 70, SceneName.homeSceneName)]
+    [InlineData("btn_rank", "btn_huifu", 40, SceneName.rankLoadingSceneName)]
+    [InlineData("btn_huifu", "btn_home", 70, SceneName.homeSceneName)]
+    public void A_restore_and_a_way_out_pressed_together_keep_the_first_and_lose_no_diamonds(string first, string second, int diamonds, string scene)
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Home(diamonds: 50, guide: 1);
+        Assert.True(host.RunUntil(() => Video(host)?.IsLoaded() == true, 600));
+        host.Click(first);
+        host.Click(second);
+        host.RunSeconds(1.5f);
+        Assert.Equal(diamonds, files.SavedDiamonds());
+        Assert.Equal(scene, host.Scene());
+        // A restore that went ahead shows its video; one pressed on the way out shows none over the next screen.
+        Assert.Equal(first == "btn_huifu", VideoService.For(host.Engine).Showing != null);
+    }
 }

@@ -102,6 +102,33 @@ public sealed class OnlineProbeTests : IDisposable
         Assert.False(Logged("连接异常"));
     }
 
+    /// <summary>An IPv4 address of this machine other than loopback, if it has one.</summary>
+    private static IPAddress? OutsideAddress() =>
+        System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
+            .SelectMany(n => n.GetIPProperties().UnicastAddresses)
+            .Select(u => u.Address)
+            .FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a));
+
+    [Theory]
+    [InlineData("::1")]
+    [InlineData("127.0.0.1")]
+    public void A_server_on_a_loopback_address_cannot_be_reached_from_outside(string listen)
+    {
+        Assert.True(server.Start(IPAddress.Parse(listen), 0));
+        var outside = OutsideAddress();
+        if (outside != null)
+        {
+            Start($"{outside}:{server.Port}");
+            Assert.True(Until(() => Probe()!.peer!.State == RealtimeState.Closed || Logged("连接成功"), 15));
+            Assert.False(Logged("连接成功"));
+            Probe()!.peer!.Dispose();
+            host!.Dispose();
+        }
+        var inside = IPAddress.Parse(listen).AddressFamily == AddressFamily.InterNetworkV6 ? $"[{listen}]" : listen;
+        Start($"{inside}:{server.Port}");
+        Assert.True(Until(() => Logged("连接成功")));
+    }
+
     [Fact]
     public void The_probe_the_game_starts_with_lives_on_through_the_scene_changes()
     {

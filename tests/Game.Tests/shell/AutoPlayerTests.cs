@@ -33,7 +33,8 @@ public class AutoPlayerTests(ITestOutputHelper output)
                 {
                     var seed = 5000 + lane * MatchesPerLane + i;
                     using var host = new HeadlessHost(SceneFlow.Register, seed, dir);
-                    rows.Add(new AutoPlayer(host, checks).PlayMatch(seed));
+                    // One lane takes the short lease, with its small starting money.
+                    rows.Add(new AutoPlayer(host, checks) { ShortLease = lane == Lanes - 1 }.PlayMatch(seed));
                 }
             }
             finally
