@@ -172,8 +172,10 @@ public static class LabScreen
     /// <summary>The exploration, always running on the match root; its window "pb" shows each result over the farm.</summary>
     private static void Exploration(Element matchRoot)
     {
-        var ts = matchRoot.NewChild(explorationName).At(640, 830, 1160, 210).With<TansuoManager>();
-        var pb = UiKit.Card(ts, "pb", 0, 0, 1160, 210, Palette.Cream);
+        // Above the toast's ribbon, so a message that comes with a result leaves the result readable.
+        const float w = 1160, h = 210;
+        var ts = matchRoot.NewChild(explorationName).At(640, MessageToast.top - 14 - h, w, h).With<TansuoManager>();
+        var pb = UiKit.Card(ts, "pb", 0, 0, w, h, Palette.Cream);
         pb.GetComponent<Image>()!.OutlineColor = Rgba.Bytes(150, 96, 200);
         pb.GetComponent<Image>()!.OutlineWidth = 5;
         pb.GetComponent<Image>()!.RaycastTarget = false;

@@ -9,11 +9,14 @@ public static class MessageToast
 {
     public const string toastName = "missShow";
 
+    /// <summary>The ribbon's top edge on the canvas; windows that show at the same time keep above it.</summary>
+    public const float top = 930;
+
     public static void Build(Element hiddenHolder)
     {
         // Wide enough for the longest message (48 characters) at 36 pixels.
         const float w = 1800, h = 110;
-        var toast = hiddenHolder.NewChild(toastName).At((UiKit.CanvasWidth - w) / 2, 930, w, h)
+        var toast = hiddenHolder.NewChild(toastName).At((UiKit.CanvasWidth - w) / 2, top, w, h)
             .Image(Palette.Ink.WithAlpha(0.96f), ImageShape.Rounded, 32).With<MissShowManager>();
         var image = toast.GetComponent<Image>()!;
         image.OutlineColor = Palette.Gold;

@@ -22,6 +22,7 @@ public sealed class RealtimePeer : IDisposable
     private string key = "";
     private LiteNetPeer? server;
     private bool started;
+    private bool connectErrorTold;
 
     public RealtimePeer(IRealtimeListener listener, RealtimeTransport transport)
     {
@@ -180,8 +181,13 @@ public sealed class RealtimePeer : IDisposable
         public void OnNetworkError(IPEndPoint endPoint, SocketError socketError)
         {
             owner.listener.DebugMessage(RealtimeDebugLevel.Error, $"network error {socketError} from {endPoint}");
-            if (owner.State != RealtimeState.Connected)
+            // The library tries a connection several times and errs on every try (offline, no route):
+            // the attempt is told once; its end comes as the disconnection.
+            if (owner.State == RealtimeState.Connecting && !owner.connectErrorTold)
+            {
+                owner.connectErrorTold = true;
                 owner.listener.StatusChanged(RealtimeStatus.ExceptionOnConnect);
+            }
         }
 
         public void OnNetworkReceive(LiteNetPeer peer, NetPacketReader reader, DeliveryMethod deliveryMethod)

@@ -130,6 +130,26 @@ public class TansuoManagerTests
     }
 
     [Fact]
+    public void A_result_and_a_message_on_screen_together_leave_each_other_readable()
+    {
+        var (m, ts, pb) = Exploring();
+        using var __ = m;
+        ts.Explore(41);
+        m.Engine.FindLive<MissShowManager>()!.ShowMiss(TansuoManager.nothingText);
+        m.Frames(1);
+        var toast = m.Host.FindShown(MessageToast.toastName)!;
+        Assert.True(pb.ActiveSelf);
+        Assert.False(Bounds(pb).IntersectsWith(Bounds(toast)), $"{Bounds(pb)} under {Bounds(toast)}");
+    }
+
+    private static System.Drawing.RectangleF Bounds(Element e)
+    {
+        var a = System.Numerics.Vector2.Transform(System.Numerics.Vector2.Zero, e.LocalToCanvas());
+        var b = System.Numerics.Vector2.Transform(e.Size, e.LocalToCanvas());
+        return System.Drawing.RectangleF.FromLTRB(a.X, a.Y, b.X, b.Y);
+    }
+
+    [Fact]
     public void Once_the_match_has_ended_no_exploration_or_study_comes_over_the_result()
     {
         using var m = new MatchHost(withResult: true);

@@ -198,6 +198,16 @@ public sealed class OnlineProbeTests : IDisposable
     }
 
     [Fact]
+    public void A_connection_whose_every_send_fails_logs_the_exception_once_then_the_failure()
+    {
+        // An IPv4-mapped address cannot be sent to from the library's IPv6 socket: every attempt errs.
+        Start($"[::ffff:192.0.2.123]:{FreePort()}");
+        Assert.True(Until(() => Probe()!.peer!.State == RealtimeState.Closed && Logged("连接失败"), 15));
+        Until(() => false, 0.5);
+        Assert.Equal(["连接异常", "连接失败"], ProbeLines());
+    }
+
+    [Fact]
     public void Strangers_and_ten_thousand_malformed_datagrams_at_either_end_change_nothing()
     {
         Assert.True(server.Start(IPAddress.Loopback, 0));
