@@ -114,6 +114,8 @@ public sealed class OnlineProbeTests : IDisposable
     [InlineData("127.0.0.1")]
     public void A_server_on_a_loopback_address_cannot_be_reached_from_outside(string listen)
     {
+        if (IPAddress.Parse(listen).AddressFamily == AddressFamily.InterNetworkV6 && !Socket.OSSupportsIPv6)
+            return;
         Assert.True(server.Start(IPAddress.Parse(listen), 0));
         var outside = OutsideAddress();
         if (outside != null)
@@ -201,6 +203,9 @@ public sealed class OnlineProbeTests : IDisposable
     public void A_connection_whose_every_send_fails_logs_the_exception_once_then_the_failure()
     {
         // An IPv4-mapped address cannot be sent to from the library's IPv6 socket: every attempt errs.
+        // A machine without IPv6 has no such socket to err.
+        if (!Socket.OSSupportsIPv6)
+            return;
         Start($"[::ffff:192.0.2.123]:{FreePort()}");
         Assert.True(Until(() => Probe()!.peer!.State == RealtimeState.Closed && Logged("连接失败"), 15));
         Until(() => false, 0.5);
