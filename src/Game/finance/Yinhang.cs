@@ -216,12 +216,15 @@ public sealed class Yinhang : Component
     /// <summary>
     /// The period close goes on after the bank's step, and the investment's result or the lease's
     /// warning may toast in it; a toast replaces the one before it. The bank's words wait until the
-    /// toast is free, so they are neither replaced unseen nor replace the others.
+    /// toast is free, so they are neither replaced unseen nor replace the others; once the result
+    /// is up they are dropped, as nothing pops over it.
     /// </summary>
-    private static IEnumerator<Wait?> ToastInTurn(MissShowManager toast, string text)
+    private IEnumerator<Wait?> ToastInTurn(MissShowManager toast, string text)
     {
-        yield return Wait.Until(() => !toast.IsShowing);
-        toast.ShowMiss(text);
+        var result = FindLive<GameOverManager>();
+        yield return Wait.Until(() => !toast.IsShowing || MatchEnd.Over(result));
+        if (!MatchEnd.Over(result))
+            toast.ShowMiss(text);
     }
 
     private void OnjieClick() => Swap(huanTF);

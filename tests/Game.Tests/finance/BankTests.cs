@@ -216,6 +216,22 @@ public class BankTests
     }
 
     [Fact]
+    public void A_reminder_still_waiting_for_the_toast_when_the_result_comes_up_is_not_shown_over_it()
+    {
+        using var m = new MatchHost(withResult: true);
+        Bank(m).BorrowMoney(100000);
+        m.Hub.ReduceGold(int.MaxValue);
+        m.Engine.FindLive<FarmLease.Game.Lab.MissShowManager>()!.ShowMiss("测试");
+        m.Closes(1);
+        m.Hub.Shengli();
+        for (var i = 0; i < 300; i++)
+        {
+            m.Frames(1);
+            Assert.NotEqual("银行温馨提示:欠款利息6000,逾期三年将会强制执行还款", m.Toast);
+        }
+    }
+
+    [Fact]
     public void The_bank_clears_its_own_notice_after_three_seconds()
     {
         using var m = new MatchHost();
