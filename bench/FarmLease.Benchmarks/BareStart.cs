@@ -7,7 +7,7 @@ namespace FarmLease.Benchmarks;
 /// <summary>
 /// The yardstick for the game's start: a bare Raylib-cs program that opens the same window,
 /// loads the same font face with the same characters (the plain raylib way, one size), draws a
-/// first frame with a line of text, saves it after the frame and closes.
+/// first frame with a line of text, says so, saves the frame and closes.
 /// </summary>
 public static class BareStart
 {
@@ -26,6 +26,8 @@ public static class BareStart
         Raylib.DrawTextEx(font, DesktopHost.Title + " 加载", new Vector2(100, 100), 40, 0, Color.White);
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
+        Console.Out.WriteLine(DesktopHost.FirstFrameLine);
+        Console.Out.Flush();
         Raylib.ExportImage(image, png);
         Raylib.UnloadImage(image);
         Raylib.UnloadFont(font);

@@ -10,15 +10,17 @@ namespace FarmLease.Benchmarks;
 
 /// <summary>
 /// The start to the first frame (run under xvfb-run): the game started as a player starts it, on
-/// its loading screen, saving its first frame and closing, against a bare Raylib-cs program
-/// that opens the same window, loads the same font face with the same characters, draws and saves
-/// one frame and closes (<see cref="BareStart"/>). Whole processes, from start to exit; the two
-/// take turns in rounds, and the Ratio column is the game's start over the bare one.
+/// its loading screen, against a bare Raylib-cs program that opens the same window, loads the
+/// same font face with the same characters and draws one frame (<see cref="BareStart"/>). Each is
+/// timed from starting the process to its line saying the first frame is shown; the rest (saving
+/// the picture, closing) is waited for outside the timing. The two take turns in rounds, and the
+/// Ratio column is the game's start over the bare one.
 /// </summary>
 [Config(typeof(StartConfig))]
 public class StartupBenchmark
 {
     private string folder = null!;
+    private Process? running;
     private string fontFile = null!;
     private int fontIndex;
 
@@ -51,15 +53,29 @@ public class StartupBenchmark
         fontIndex = face.Index;
     }
 
+    [IterationCleanup]
+    public void WaitForExit()
+    {
+        if (running == null)
+            return;
+        running.WaitForExit();
+        var code = running.ExitCode;
+        running.Dispose();
+        running = null;
+        if (code != 0)
+            throw new InvalidOperationException($"a start exited with {code}");
+    }
+
     [Benchmark(Baseline = true)]
     public void BareStart() => Start(Path.Combine(AppContext.BaseDirectory, "FarmLease.Benchmarks.dll"),
         "bare-start", fontFile, fontIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.Combine(folder, "bare.png"));
 
     [Benchmark]
     public void GameStart() => Start(Path.Combine(AppContext.BaseDirectory, "FarmLease.Desktop.dll"),
-        "--data-dir", Path.Combine(folder, "data"), "--screenshot", Path.Combine(folder, "game.png"), "--frames", "1");
+        "--verbose", "--data-dir", Path.Combine(folder, "data"), "--screenshot", Path.Combine(folder, "game.png"), "--frames", "1");
 
-    private static void Start(string dll, params string[] args)
+    /// <summary>Starts the program and returns once it says its first frame is shown.</summary>
+    private void Start(string dll, params string[] args)
     {
         var psi = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
         {
@@ -70,13 +86,22 @@ public class StartupBenchmark
         psi.ArgumentList.Add(dll);
         foreach (var a in args)
             psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
+        var shown = new ManualResetEventSlim(); // not disposed: the reader threads may still look at it
+        void Look(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data?.Contains(DesktopHost.FirstFrameLine, StringComparison.Ordinal) == true)
+                shown.Set();
+        }
+        var p = Process.Start(psi)!;
+        running = p;
+        p.OutputDataReceived += Look;
+        p.ErrorDataReceived += Look;
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
-        p.WaitForExit();
-        if (p.ExitCode != 0)
-            throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} exited with {p.ExitCode}");
+        while (!shown.Wait(50))
+        {
+            if (p.HasExited)
+                throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} exited with {p.ExitCode} before its first frame");
+        }
     }
 }

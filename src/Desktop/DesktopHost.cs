@@ -161,6 +161,8 @@ public sealed class DesktopHost : IDisposable
         using var probe = DisplayProbe.Knock(Environment.GetEnvironmentVariable("DISPLAY"), DisplayProbe.DefaultTimeout);
         if (probe.WhyNot is { } why)
             throw new NoDisplayException(why);
+        // A server that takes the call and never answers would hold the window start for ever.
+        probe.Watch(silent => WindowStart.Fail(new NoDisplayException(silent).Message));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (throttle)
@@ -221,9 +223,14 @@ public sealed class DesktopHost : IDisposable
         pendingScreenshot = null;
         var image = shot != null ? CaptureScreen() : default;
         Raylib.EndDrawing();
+        if (drawnFrames == 1)
+            Log.Write($"{FirstFrameLine} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start");
         if (shot != null)
             SaveScreenshot(image, shot);
     }
+
+    /// <summary>Logged once the first frame is on the screen (the start benchmark waits for it).</summary>
+    public const string FirstFrameLine = "window: first frame shown";
 
     /// <summary>Clears the window and runs <paramref name="drawCanvas"/> in canvas pixels, letterboxed.</summary>
     public void DrawCanvas(Action drawCanvas)

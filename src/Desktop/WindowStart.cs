@@ -90,9 +90,17 @@ public static unsafe class WindowStart
             // Only a failed exec comes back; then it is the line below.
         }
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var why = $"the window could not open DISPLAY={display}" + (glfwError != null ? $": {glfwError}" : "")
-            + (tries > 1 ? $" ({tries} tries)" : "");
-        Console.Error.WriteLine("FarmLease: " + new NoDisplayException(why).Message);
+        // The probe's connection met the same server: a hang-up there says more than GLFW's line.
+        var why = DisplayProbe.Current?.HeardWithin(TimeSpan.FromMilliseconds(200)) == DisplayProbe.HangsUp
+            ? $"the X server on DISPLAY={display} {DisplayProbe.HangsUp}"
+            : $"the window could not open DISPLAY={display}" + (glfwError != null ? $": {glfwError}" : "");
+        Fail(new NoDisplayException(why + (tries > 1 ? $" ({tries} tries)" : "")).Message);
+    }
+
+    /// <summary>Says why in one line and ends the program with 1, from any thread, whatever raylib is doing.</summary>
+    public static void Fail(string message)
+    {
+        Console.Error.WriteLine("FarmLease: " + message);
         Console.Error.Flush();
         Console.Out.Flush();
         Exit(1);
