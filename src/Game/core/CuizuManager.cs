@@ -1,10 +1,11 @@
+using FarmLease.Game.Lab;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Core;
 
 /// <summary>
 /// The pay button on the rent-day notice: shown only while rent is overdue; a press pays it
-/// through the hub, and a player who cannot pay sees nothing happen.
+/// through the hub; a player who cannot pay is told the amount due.
 /// </summary>
 public sealed class CuizuManager : Component
 {
@@ -26,5 +27,15 @@ public sealed class CuizuManager : Component
             Element.Visible = due;
     }
 
-    public void OnCuizuClick() => rm?.Cuizu();
+    /// <summary>The message for a press without the money: the amount due follows it.</summary>
+    public const string shortText = "金币不足,补交租金需要";
+
+    public void OnCuizuClick()
+    {
+        if (rm == null)
+            return;
+        if (rm.isCuizu && rm.GetGold() < rm.yearMoney)
+            FindLive<MissShowManager>()?.ShowMiss(shortText + rm.yearMoney);
+        rm.Cuizu();
+    }
 }

@@ -144,9 +144,15 @@ public sealed class DaxiaopanManager : Component
             touziTyTX.Text = stakeLabels[(int)_ty];
     }
 
-    /// <summary>The lease counted one period down: this period's investment ends.</summary>
+    /// <summary>
+    /// The lease counted one period down: this period's investment ends. The close that ends the
+    /// match still settles its stake before the score; once the match is scored the clock turns on
+    /// behind the result, but no stake is settled and nothing pops over it.
+    /// </summary>
     public void AddYear()
     {
+        if (Hub()?.ledger.FinalMoney != null)
+            return;
         num += 1;
         NewDeal();
     }

@@ -111,7 +111,7 @@ public sealed class Turntable : Component
         if (Engine.Paused)
             return;
         // The match is over: a spin under way ends, but no further one starts behind the result.
-        if (rankM?.ledger.Ended == true)
+        if (MatchOver())
         {
             zidongNumber = 0;
             freeSpinsDue = 0;
@@ -247,7 +247,7 @@ public sealed class Turntable : Component
     /// <summary>The automatic run's reward: ten paid spins, one every 1.2 seconds after the last stopped.</summary>
     public void VideoPlays()
     {
-        if (!isZidong)
+        if (!isZidong || MatchOver())
             return;
         zidongNumber = autoSpins;
         OnRunOneClick();
@@ -256,6 +256,8 @@ public sealed class Turntable : Component
     /// <summary>The free spin's reward; a reward that comes during a spin waits for the wheel to stop.</summary>
     public void VideoPlaysFree()
     {
+        if (MatchOver())
+            return;
         if (isRun || !isOver || isFANprize)
         {
             freeSpinsDue++;
@@ -417,6 +419,9 @@ public sealed class Turntable : Component
         if (maxBeishu <= 0)
             maxBeishu = 1;
     }
+
+    /// <summary>The match's end is under way or scored: the wheel starts no spin, whatever asks for one.</summary>
+    private bool MatchOver() => rankM?.ledger.Ended == true;
 
     private bool Busy()
     {

@@ -61,7 +61,9 @@ public sealed class UiDispatcher
         if (IsTarget(e) && Matrix3x2.Invert(m, out var inv))
         {
             var p = Vector2.Transform(point, inv);
-            if (p.X >= 0 && p.Y >= 0 && p.X <= e.Width && p.Y <= e.Height)
+            // A slider's round knob sits on the track's end and reaches half its height past it.
+            var reach = e.GetComponent<Slider>() != null ? e.Height / 2f : 0f;
+            if (p.X >= -reach && p.Y >= 0 && p.X <= e.Width + reach && p.Y <= e.Height)
                 hit = e;
         }
         var children = e.Children;

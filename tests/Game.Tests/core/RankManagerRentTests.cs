@@ -66,6 +66,7 @@ public class RankManagerRentTests
         m.Host.Click("btn_cuizu");
         Assert.True(m.Hub.isCuizu);
         Assert.Equal(5000, m.Hub.GetGold());
+        Assert.Equal(CuizuManager.shortText + 20000, m.Toast);
 
         m.Hub.AddGold(15000);
         m.Host.Click("btn_cuizu");

@@ -150,6 +150,30 @@ public class InvestmentTests
         Assert.Equal("本期投入金额为:10000", m.Host.Label("touruTX"));
     }
 
+    [Theory]
+    [InlineData(false, 150000)] // the close that ends the match settles its stake before the score
+    [InlineData(true, 0)] // once scored, the clock turns on behind the result and settles nothing
+    public void A_stake_is_settled_up_to_the_score_of_the_match_and_not_after(bool scored, int paid)
+    {
+        using var m = new MatchHost(withResult: true);
+        m.Hub.AddGold(100000);
+        var winner = NextDraw(m, 11);
+        Choose(m, MarketButton(winner));
+        m.Host.SetSlider("sliderNumber", 1f);
+        m.Host.Click("yesBtn");
+        m.Hub.Shengli(); // left through the settings, with periods still to run
+        if (scored)
+            m.Frames(1);
+        var gold = m.Hub.GetGold();
+        m.Engine.Random.Reseed(11);
+        m.Hub.tengManager!.Reduce(1);
+        if (scored)
+            Assert.Null(m.Toast);
+        m.Frames(1);
+        Assert.Equal(gold + paid, m.Hub.GetGold());
+        Assert.Equal(gold + paid, m.Engine.FindLive<FarmLease.Game.Core.GameOverManager>()!.finalMoney);
+    }
+
     [Fact]
     public void Every_period_end_of_the_lease_ends_the_investment_period_and_the_labels_count_on()
     {

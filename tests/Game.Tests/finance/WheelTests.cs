@@ -223,6 +223,24 @@ public class WheelTests
         Assert.Null(m.Host.FindShown(WheelPanel.panelName));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_reward_that_comes_after_the_match_ended_starts_no_spin(bool automatic)
+    {
+        using var m = new MatchHost(withResult: true);
+        m.Hub.AddGold(1000000);
+        var wheel = m.Engine.FindLive<Turntable>()!;
+        m.Hub.Shengli(); // the lease ran out while the video played
+        if (automatic)
+            wheel.VideoPlays();
+        else
+            wheel.VideoPlaysFree();
+        m.Frames(200);
+        Assert.False(wheel.isRun);
+        Assert.Equal(1000000, m.Hub.GetGold());
+    }
+
     [Fact]
     public void A_free_spin_reward_during_a_spin_waits_and_then_spins_without_charge()
     {

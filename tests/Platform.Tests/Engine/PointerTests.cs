@@ -145,6 +145,24 @@ public class PointerTests
         Assert.Equal(0.9f, slider.Value, 3);
     }
 
+    [Theory]
+    [InlineData(985f, 0f)]   // the outer half of the knob at the start of the track
+    [InlineData(1515f, 1f)]  // and at its end
+    public void The_whole_knob_takes_the_press_past_the_track_ends(float x, float expected)
+    {
+        using var host = Screen(new List<string>());
+        var slider = host.Get<Slider>("slider");
+        slider.Value = 0.5f;
+        host.Input.MoveTo(new Vector2(x, 920));
+        host.Input.Press();
+        host.RunFrames(1);
+        Assert.Equal(expected, slider.Value);
+        host.Input.MoveTo(new Vector2(1125, 920));
+        host.RunFrames(1);
+        Assert.Equal(0.25f, slider.Value, 3);
+        Assert.Null(host.Engine.Ui.HitTest(new Vector2(975, 920))); // beyond the knob: nothing
+    }
+
     [Fact]
     public void Keys_are_down_for_exactly_one_frame()
     {
