@@ -70,8 +70,11 @@ public class StartupBenchmark
     public void BareStart() => Start(Path.Combine(AppContext.BaseDirectory, "FarmLease.Benchmarks.dll"),
         "bare-start", fontFile, fontIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.Combine(folder, "bare.png"));
 
+    /// <summary>The game's folder: this build's, or FARMLEASE_BENCH_GAME (a published build, say).</summary>
+    private static string GameFolder => Environment.GetEnvironmentVariable("FARMLEASE_BENCH_GAME") is { Length: > 0 } d ? d : AppContext.BaseDirectory;
+
     [Benchmark]
-    public void GameStart() => Start(Path.Combine(AppContext.BaseDirectory, "FarmLease.Desktop.dll"),
+    public void GameStart() => Start(Path.Combine(GameFolder, "FarmLease.Desktop.dll"),
         "--verbose", "--data-dir", Path.Combine(folder, "data"), "--screenshot", Path.Combine(folder, "game.png"), "--frames", "1");
 
     /// <summary>Starts the program and returns once it says its first frame is shown.</summary>
