@@ -12,17 +12,16 @@ public sealed class ResourcesMangaer : MonoSingleton<ResourcesMangaer>
     /// <summary>The text of a shipped asset; empty when it cannot be read.</summary>
     public static string StreamLoading(string _path) => GameEngine.Current?.Assets.ReadText(_path) ?? "";
 
-    /// <summary>The second ':'-separated piece of a shipped file's first line; every piece is logged.</summary>
+    /// <summary>The second ':'-separated piece of the text's first line (none without one); every piece is logged.</summary>
     public static string? ReadFile(string _str)
     {
-        var engine = GameEngine.Current;
-        var text = engine?.Assets.ReadText(_str);
-        if (engine == null || string.IsNullOrEmpty(text))
+        using var reader = new StringReader(_str);
+        var line = reader.ReadLine();
+        if (line == null)
             return null;
-        var line = text.Split('\n')[0].TrimEnd('\r');
         var pieces = line.Split(':');
         foreach (var p in pieces)
-            engine.Log.Write(p);
+            GameEngine.Current?.Log.Write(p);
         return pieces.Length > 1 ? pieces[1] : null;
     }
 }

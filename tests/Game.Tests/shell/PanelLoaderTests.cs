@@ -79,4 +79,20 @@ public class PanelLoaderTests
         Assert.Equal(10, area.X);
         Assert.Equal(0, host.Get<ReturnUIPos>("area").time);
     }
+
+    // The text's first line is split at every ':'; each piece goes to the log, the second is the result.
+    [Theory]
+    [InlineData("name:7:x\nnext:8", "7", new[] { "name", "7", "x" })]
+    [InlineData("key:value\r\nmore", "value", new[] { "key", "value" })]
+    [InlineData(":7", "7", new[] { "", "7" })]
+    [InlineData("no colon\nb:c", null, new[] { "no colon" })]
+    [InlineData("", null, new string[0])]
+    public void ReadFile_gives_the_second_piece_of_the_first_line(string text, string? expected, string[] logged)
+    {
+        using var host = new HeadlessHost(e => e.Scenes.Register("s", _ => { }));
+        host.Start("s");
+        var before = host.Log.Lines.Count;
+        Assert.Equal(expected, ResourcesMangaer.ReadFile(text));
+        Assert.Equal(logged, host.Log.Lines.Skip(before));
+    }
 }
