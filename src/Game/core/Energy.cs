@@ -31,7 +31,6 @@ public sealed class Energy : Component
 
     private void Show()
     {
-        if (eneryTx != null)
-            eneryTx.Text = energyNumber.ToString();
+        eneryTx?.ShowNumber(energyNumber);
     }
 }

@@ -60,8 +60,7 @@ public sealed class GoldRank : Component
 
     private void Changed()
     {
-        if (numTx != null)
-            numTx.Text = goldNumber.ToString();
+        numTx?.ShowNumber(goldNumber);
         ShowFu();
     }
 

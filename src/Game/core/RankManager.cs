@@ -277,6 +277,7 @@ public sealed class RankManager : Component
                 SetNotice("已经收取租金:" + collected);
                 year = 0;
                 yearMoney = 0;
+                rentTakenByPochan = 0;
                 return;
             }
             if (tishiTx != null)
@@ -303,29 +304,37 @@ public sealed class RankManager : Component
         ReduceGold(paid, MoneySource.rent);
         year = 0;
         yearMoney = 0;
+        rentTakenByPochan = 0;
         SetNotice("已补交租金:" + paid);
         isCuizu = false;
     }
 
+    // What a bankruptcy took of the rent accrued in this cycle: a victory in the same close owes only the rest.
+    private int rentTakenByPochan;
+
     public void Pochan()
     {
+        var before = GetGold();
         ReduceGold(yearMoney, MoneySource.rent);
+        rentTakenByPochan = Saturating.Add(rentTakenByPochan, before - GetGold());
         // Taken: a victory in the same close must not take it again.
         isCuizu = false;
         ShowResult(shengli: false);
     }
 
     /// <summary>
-    /// Victory. Rent still overdue when the match ends is taken first (not below 0): otherwise a
-    /// player who cannot pay on the last rent day would be scored on money a payer no longer has.
+    /// Victory. Rent still overdue when the match ends is taken first (not below 0), less what a
+    /// bankruptcy in the same cycle has already taken of it: otherwise a player who cannot pay on
+    /// the last rent day would be scored on money a payer no longer has.
     /// </summary>
     public void Shengli()
     {
         if (isCuizu)
         {
-            ReduceGold(yearMoney, MoneySource.rent);
+            ReduceGold(Math.Max(0, yearMoney - rentTakenByPochan), MoneySource.rent);
             year = 0;
             yearMoney = 0;
+            rentTakenByPochan = 0;
             isCuizu = false;
         }
         ShowResult(shengli: true);

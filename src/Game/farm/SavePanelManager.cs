@@ -122,12 +122,17 @@ public sealed class SavePanelManager : Component
         return save;
     }
 
-    /// <summary>At a period close: the crop's new price and stock, and the most tons the money and room now allow.</summary>
+    /// <summary>
+    /// At a period close: the crop's new price and stock, the most tons the money and room now
+    /// allow, and the purchase they make, at once.
+    /// </summary>
     public void NewPeriod(int price, int stock)
     {
         shiChangPrices = price;
         sellNumber = stock;
         GetGoldNumber();
+        // A confirm in the frame of the close must not buy at the old figures.
+        ChangeSlider();
     }
 
     public void OncloseClick() => PanelClosing.Close(Element, UIPanelName.savePanel);

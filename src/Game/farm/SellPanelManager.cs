@@ -56,7 +56,10 @@ public sealed class SellPanelManager : Component
 
     protected override void OnFirstActive() => CropDisplay.LoadMap(Engine, imgTF, nameTx, currentType);
 
-    protected override void OnFrame()
+    protected override void OnFrame() => ShowSale();
+
+    /// <summary>The tons the slider picks and what they bring.</summary>
+    public void ShowSale()
     {
         if (numSlider != null)
         {
@@ -66,7 +69,8 @@ public sealed class SellPanelManager : Component
         }
         if (shiChangTx != null)
         {
-            addPrices = unchecked(shiChangPrices * xNum);
+            // A sale too big for 32 bits pays the most there is, never a wrapped negative sum.
+            addPrices = Saturating.Multiply(shiChangPrices, xNum);
             shiChangTx.ShowNumber(addPrices);
         }
         if (unitPriceTx != null)
@@ -110,11 +114,13 @@ public sealed class SellPanelManager : Component
         return sell;
     }
 
-    /// <summary>At a period close: the crop's new price and stock.</summary>
+    /// <summary>At a period close: the crop's new price and stock, and the sale they make, at once.</summary>
     public void NewPeriod(int price, int stock)
     {
         shiChangPrices = price;
         sellNumber = stock;
+        // A confirm in the frame of the close must not trade at the old figures.
+        ShowSale();
     }
 
     public void OnCloseClick() => PanelClosing.Close(Element, UIPanelName.sellPanel);

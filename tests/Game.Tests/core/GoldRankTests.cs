@@ -1,3 +1,4 @@
+using System.Globalization;
 using FarmLease.Game.Core;
 
 namespace FarmLease.Game.Tests.Core;
@@ -40,6 +41,28 @@ public class GoldRankTests
         m.Hub.ADDNengliang(start - 10);
         m.Hub.ADDNengliang(add);
         Assert.Equal(expected, m.Hub.GetEnergy());
+    }
+
+    /// <summary>Languages whose minus sign is not the ASCII one (Swedish U+2212, Persian with a direction mark).</summary>
+    [Theory]
+    [InlineData("sv-SE")]
+    [InlineData("fa-IR")]
+    public void Money_and_energy_show_plain_decimal_integers_whatever_the_players_language(string culture)
+    {
+        var was = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        try
+        {
+            using var m = new MatchHost();
+            m.Hub.AddGold(50);
+            m.Hub.AddGold(-100);
+            m.Hub.ADDNengliang(-100);
+            Assert.Equal(("-50", "-90"), (m.Host.Label("moneyTx"), m.Host.Label("eneryTx")));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = was;
+        }
     }
 
     [Theory]

@@ -190,6 +190,36 @@ public class LeaseAndResultTests
         Assert.Equal("+" + change, m.Host.Label("fenshuTx"));
     }
 
+    /// <summary>
+    /// The bank's arrears end the match at the last close, a rent day the player cannot pay: the
+    /// bankruptcy takes the four periods' rent accrued, and the victory that follows takes only
+    /// the rest of the 20000 due, not the whole again. Money before the close → money scored.
+    /// </summary>
+    [Theory]
+    [InlineData(30000, 10000)]
+    [InlineData(18000, 0)]
+    public void A_bank_bankruptcy_at_the_last_rent_day_takes_the_rent_once(int before, int scored)
+    {
+        using var m = Match(1000, 1800);
+        m.Host.Click("1btn");
+        m.Closes(4);
+        Assert.Equal((4, 16000), (m.Hub.year, m.Hub.yearMoney));
+        m.Hub.ChangeZuqi(1);
+        var bank = m.Hub.yh!;
+        bank.lixiNumber = 1000000;
+        bank.qiankuanYear = 4;
+        m.Hub.ReduceGold(m.Hub.GetGold());
+        m.Hub.AddGold(before);
+
+        m.Closes(1);
+        var r = Result(m);
+        Assert.True(r.isAdd && r.isShengli);
+        Assert.Equal(scored, m.Hub.GetGold());
+        m.Frames(1);
+        Assert.Equal(HuoshengType.shengli, r.outcome);
+        Assert.Equal(scored, r.finalMoney);
+    }
+
     [Fact]
     public void The_result_panel_returns_home_only_once_the_load_is_prepared()
     {

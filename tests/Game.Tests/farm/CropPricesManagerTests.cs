@@ -38,6 +38,32 @@ public class CropPricesManagerTests
         }
     }
 
+    /// <summary>
+    /// The whole match with the board shown: each period's prices are the next eight draws of the
+    /// seed, so nothing of the board (its trends included) draws a number. After every close the
+    /// investment draws its market (one number), the only other draw before weeds can come.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(99)]
+    public void In_the_match_every_period_takes_the_next_eight_draws_and_the_board_draws_none(int seed)
+    {
+        using var m = new MatchHost(seed: seed, startFrames: 1);
+        m.Host.Click(MarketBoard.openName);
+        var prices = m.Engine.FindLive<CropPricesManager>()!;
+        var same = new RandomSource(seed);
+        for (var period = 0; period < 4; period++)
+        {
+            if (period > 1)
+                same.Range(0, 3); // the investment's market, drawn after the prices of the close before
+            var want = CropCatalogue.Order.Select(ty => prices.PricesOf(ty)![same.Range(0, 8)]).ToArray();
+            Assert.True(want.SequenceEqual(CropCatalogue.Order.Select(prices.GetCropsPrices)), $"period {period + 1}");
+            m.Frames(30);
+            m.Closes(1);
+        }
+        Assert.NotEqual(PriceTrend.firstText, m.Host.Get("deal_wheat").Child("trendTx")!.GetComponent<TextLabel>()!.Text);
+    }
+
     [Fact]
     public void Every_jackpot_is_the_last_entry_and_the_only_one_at_6666_or_more()
     {

@@ -221,6 +221,48 @@ public class TradePanelTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_confirm_in_the_frame_of_a_period_close_trades_at_the_new_figures(bool store)
+    {
+        using var t = new Market();
+        t.Purse.goldNumber = 100_000;
+        t.Price(CropType.watermelon, 18888);
+        t.Stock(CropType.watermelon, 10);
+        t.OpenSell(CropType.watermelon);
+        if (store)
+            t.Tab();
+        t.Host.Get<Slider>("sliderNumber").Value = 1f;
+        t.Host.RunFrames(1);
+        // The clock ends the period in a fixed step; a click in that frame comes after it.
+        t.Hub.OnNextYearClick();
+        var price = t.Hub.GetCropsShiChangPrices(CropType.watermelon);
+        Assert.NotEqual(18888, price);
+        var tons = store ? Math.Min(100_000 / price, t.Hub.GetCangkuNumber() - 10) : 10;
+        if (store)
+            t.Save!.OnYesClick();
+        else
+            t.Sell!.OnYesBtnClick();
+        Assert.Equal(store ? 100_000 - tons * price : 100_000 + tons * price, t.Purse.goldNumber);
+        Assert.Equal(store ? 10 + tons : 0, t.Hub.GetNumber(CropType.watermelon));
+    }
+
+    [Fact]
+    public void A_sale_too_big_for_32_bits_pays_the_largest_sum_instead_of_a_negative_one()
+    {
+        using var t = new Market();
+        t.Price(CropType.watermelon, 18888);
+        t.Stock(CropType.watermelon, 200_000);
+        t.OpenSell(CropType.watermelon);
+        t.Host.SetSlider("sliderNumber", 1f);
+        Assert.Equal(int.MaxValue.ToString(), t.Host.Label("numberGoldSellTX"));
+        t.Host.Click("yesBtn");
+        Assert.Equal(int.MaxValue, t.Purse.goldNumber);
+        Assert.Equal(0, t.Hub.GetNumber(CropType.watermelon));
+        Assert.Equal(int.MaxValue, t.Prize.goldNumber);
+    }
+
     [Fact]
     public void The_result_closes_open_panels_and_no_panel_opens_over_it()
     {
