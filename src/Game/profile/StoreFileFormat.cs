@@ -18,7 +18,8 @@ public static class StoreFileFormat
     {
         AllowTrailingCommas = false,
         CommentHandling = JsonCommentHandling.Disallow,
-        AllowDuplicateProperties = false,
+        // Other members are ignored, also when they repeat; only our own member may not (below).
+        AllowDuplicateProperties = true,
         MaxDepth = 16,
     };
 
@@ -29,7 +30,7 @@ public static class StoreFileFormat
     /// Reads the member. Outcomes: a leading UTF-8 byte-order mark is skipped; other members are
     /// ignored; a missing member reads as 0 (true). Refused (false, with a reason): empty or
     /// oversized input, bytes that are not UTF-8, anything that is not strict JSON (comments,
-    /// trailing commas, truncation), duplicate members, a top level other than an object, and a
+    /// trailing commas, truncation), the member given twice, a top level other than an object, and a
     /// member that is not a JSON integer within 32 bits (strings, floats like 12.5 or 1e2,
     /// null, nested values, 2147483648).
     /// </summary>
@@ -50,7 +51,16 @@ public static class StoreFileFormat
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return Refuse($"top level is {Kind(root.ValueKind)}, not an object", out reason);
-            if (!root.TryGetProperty(member, out var m))
+            JsonElement m = default;
+            var seen = 0;
+            foreach (var p in root.EnumerateObject())
+            {
+                if (p.NameEquals(member) && seen++ == 0)
+                    m = p.Value;
+            }
+            if (seen > 1)
+                return Refuse($"\"{member}\" appears {seen} times", out reason);
+            if (seen == 0)
             {
                 reason = "";
                 return true;

@@ -37,6 +37,8 @@ public class StoreFileFormatTests
     [InlineData("{\"goldNum\":2147483648}", null)] // out of 32-bit range
     [InlineData("{\"goldNum\":99999999999999999999}", null)]
     [InlineData("{\"goldNum\":1,\"goldNum\":2}", null)] // duplicate member
+    [InlineData("{\"note\":1,\"goldNum\":7,\"note\":2}", 7)] // another member twice is still ignored
+    [InlineData("{\"x\":{\"goldNum\":1,\"goldNum\":2},\"goldNum\":7}", 7)]
     [InlineData("{\"goldNum\":{\"v\":1}}", null)] // nested
     [InlineData("{\"goldNum\":[1]}", null)]
     [InlineData("{\"goldNum\":null}", null)]
