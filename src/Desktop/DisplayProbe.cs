@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace FarmLease.Desktop;
 
@@ -11,9 +12,11 @@ namespace FarmLease.Desktop;
 /// own while the window opens (<see cref="Watch"/>), and a server that stays silent ends the
 /// program with one line. The connection is held until the window is up: a server that has just
 /// seen a client finish sometimes hangs up on the next one to connect (Xvfb does, about every
-/// other time within a millisecond), and the next one would be the window.
+/// other time within a millisecond), and the next one would be the window. A local display is
+/// reached with the C library's own calls: .NET's sockets cost the start several milliseconds of
+/// loading before the first call.
 /// </summary>
-public sealed class DisplayProbe : IDisposable
+public sealed unsafe class DisplayProbe : IDisposable
 {
     /// <summary>How long a server may take to answer before we say it does not.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(3);
@@ -22,13 +25,14 @@ public sealed class DisplayProbe : IDisposable
 
     private readonly string? display;
     private readonly TimeSpan timeout;
-    private Socket? socket;
-    private volatile bool done;
+    private readonly object gate = new();
+    private int fd = -1;
+    private bool done;
     private volatile string? heard;
 
-    private DisplayProbe(Socket? socket, string? whyNot, string? display = null, TimeSpan timeout = default)
+    private DisplayProbe(int fd, string? whyNot, string? display = null, TimeSpan timeout = default)
     {
-        this.socket = socket;
+        this.fd = fd;
         this.display = display;
         this.timeout = timeout;
         WhyNot = whyNot;
@@ -47,33 +51,32 @@ public sealed class DisplayProbe : IDisposable
     public static DisplayProbe Knock(string? display, TimeSpan timeout)
     {
         if (!OperatingSystem.IsLinux())
-            return new DisplayProbe(null, null);
+            return new DisplayProbe(-1, null);
         if (string.IsNullOrEmpty(display))
-            return new DisplayProbe(null, "DISPLAY is not set");
+            return new DisplayProbe(-1, "DISPLAY is not set");
         var colon = display.LastIndexOf(':');
         var host = colon > 0 ? display[..colon] : "";
         var number = colon >= 0 ? display[(colon + 1)..].Split('.')[0] : "";
         if (!int.TryParse(number, out var n) || n < 0 || n > 59535)
-            return new DisplayProbe(null, $"DISPLAY={display} is not a display name");
-        Socket? s = null;
+            return new DisplayProbe(-1, $"DISPLAY={display} is not a display name");
+        int s;
         try
         {
             s = host is "" or "unix" ? ConnectLocal(n) : ConnectTcp(host, 6000 + n, timeout);
-            if (s == null)
-                return new DisplayProbe(null, $"no X server answers on DISPLAY={display}");
-            // Byte order 'l' (little-endian), protocol 11.0, no authorisation name or data.
-            ReadOnlySpan<byte> request = [(byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0];
-            s.Send(request);
-        }
-        catch (SocketException e) when (s != null)
-        {
-            // Taken and dropped at once: the window would meet the same.
-            s.Dispose();
-            return new DisplayProbe(null, $"the X server on DISPLAY={display} {HangsUp} ({e.Message})");
         }
         catch (SocketException e)
         {
-            return new DisplayProbe(null, $"no X server answers on DISPLAY={display} ({e.Message})");
+            return new DisplayProbe(-1, $"no X server answers on DISPLAY={display} ({e.Message})");
+        }
+        if (s < 0)
+            return new DisplayProbe(-1, $"no X server answers on DISPLAY={display}");
+        // Byte order 'l' (little-endian), protocol 11.0, no authorisation name or data.
+        var request = stackalloc byte[] { (byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
+        if (Send(s, request, 12, MsgNoSignal) != 12)
+        {
+            // Taken and dropped at once: the window would meet the same.
+            _ = Close(s);
+            return new DisplayProbe(-1, $"the X server on DISPLAY={display} {HangsUp}");
         }
         return Current = new DisplayProbe(s, null, display, timeout);
     }
@@ -84,24 +87,24 @@ public sealed class DisplayProbe : IDisposable
     /// </summary>
     public void Watch(Action<string> silent)
     {
-        if (socket is not { } s)
+        if (fd < 0)
             return;
+        var watched = fd;
         var thread = new Thread(() =>
         {
-            try
+            var p = new PollFd { Fd = watched, Events = PollIn };
+            var ready = Poll(&p, 1, (int)timeout.TotalMilliseconds);
+            lock (gate)
             {
-                if (!s.Poll(timeout, SelectMode.SelectRead))
+                if (done)
+                    return; // the window is up; the descriptor may already be someone else's
+                if (ready <= 0)
                 {
-                    if (!done)
-                        silent($"the X server on DISPLAY={display} does not answer within {timeout.TotalSeconds:0} s");
+                    silent($"the X server on DISPLAY={display} does not answer within {timeout.TotalSeconds:0} s");
                     return;
                 }
-                Span<byte> first = stackalloc byte[1];
-                heard = s.Receive(first) == 1 ? "answered" : HangsUp;
-            }
-            catch (Exception e) when (e is SocketException or ObjectDisposedException)
-            {
-                heard ??= done ? null : HangsUp;
+                byte first;
+                heard = Recv(watched, &first, 1, 0) == 1 ? "answered" : HangsUp;
             }
         })
         {
@@ -120,51 +123,90 @@ public sealed class DisplayProbe : IDisposable
         return heard;
     }
 
-    /// <summary>The abstract socket Xlib tries first, else the one in /tmp/.X11-unix; null when neither takes the call.</summary>
-    private static Socket? ConnectLocal(int n)
+    /// <summary>The abstract socket Xlib tries first, else the one in /tmp/.X11-unix; -1 when neither takes the call.</summary>
+    private static int ConnectLocal(int n)
     {
-        foreach (var path in new[] { $"\0/tmp/.X11-unix/X{n}", $"/tmp/.X11-unix/X{n}" })
+        var path = System.Text.Encoding.UTF8.GetBytes($"/tmp/.X11-unix/X{n}");
+        // struct sockaddr_un: the family, then the path (a leading NUL makes it abstract).
+        var address = stackalloc byte[110];
+        foreach (var abstractName in new[] { true, false })
         {
-            var s = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            try
-            {
-                s.Connect(new UnixDomainSocketEndPoint(path));
+            new Span<byte>(address, 110).Clear();
+            address[0] = 1; // AF_UNIX
+            var at = abstractName ? 3 : 2;
+            for (var i = 0; i < path.Length; i++)
+                address[at + i] = path[i];
+            var length = abstractName ? 3 + path.Length : 2 + path.Length + 1;
+            var s = Socket(1, SockStream | SockCloexec, 0);
+            if (s < 0)
+                return -1;
+            if (Connect(s, address, length) == 0)
                 return s;
-            }
-            catch (SocketException)
-            {
-                s.Dispose();
-            }
+            _ = Close(s);
         }
-        return null;
+        return -1;
     }
 
-    private static Socket ConnectTcp(string host, int port, TimeSpan timeout)
+    /// <summary>A display over the network: .NET resolves the name and connects; we keep our own copy of the descriptor.</summary>
+    private static int ConnectTcp(string host, int port, TimeSpan timeout)
     {
-        var s = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        using var s = new Socket(SocketType.Stream, ProtocolType.Tcp);
         using var cts = new CancellationTokenSource(timeout);
         try
         {
             s.ConnectAsync(new DnsEndPoint(host, port), cts.Token).AsTask().GetAwaiter().GetResult();
-            return s;
         }
         catch (OperationCanceledException)
         {
-            s.Dispose();
             throw new SocketException((int)SocketError.TimedOut);
         }
-        catch
-        {
-            s.Dispose();
-            throw;
-        }
+        return DupCloexec((int)s.Handle, FDupFdCloexec, 0);
     }
 
     /// <summary>Lets the connection go; the host does it once the window is up.</summary>
     public void Dispose()
     {
-        done = true;
-        socket?.Dispose();
-        socket = null;
+        lock (gate)
+        {
+            done = true;
+            if (fd >= 0)
+                _ = Close(fd);
+            fd = -1;
+        }
     }
+
+    private const int SockStream = 1;
+    private const int SockCloexec = 0x80000;
+    private const int MsgNoSignal = 0x4000;
+    private const short PollIn = 1;
+
+    private struct PollFd
+    {
+        public int Fd;
+        public short Events;
+        public short Revents;
+    }
+
+    [DllImport("libc", EntryPoint = "socket")]
+    private static extern int Socket(int domain, int type, int protocol);
+
+    [DllImport("libc", EntryPoint = "connect")]
+    private static extern int Connect(int fd, byte* address, int length);
+
+    [DllImport("libc", EntryPoint = "send")]
+    private static extern nint Send(int fd, byte* buffer, nint length, int flags);
+
+    [DllImport("libc", EntryPoint = "recv")]
+    private static extern nint Recv(int fd, byte* buffer, nint length, int flags);
+
+    [DllImport("libc", EntryPoint = "poll")]
+    private static extern int Poll(PollFd* fds, nuint count, int timeoutMs);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int Close(int fd);
+
+    private const int FDupFdCloexec = 1030;
+
+    [DllImport("libc", EntryPoint = "fcntl")]
+    private static extern int DupCloexec(int fd, int command, int lowest);
 }

@@ -208,15 +208,8 @@ public sealed unsafe class GameFont : IDisposable
     {
         if (image.Width <= 0 || image.Height <= 0 || image.Data == null)
             return default;
-        var n = image.Width * image.Height;
-        var rgba = new byte[n * 4];
-        var grey = (byte*)image.Data;
-        for (var i = 0; i < n; i++)
-        {
-            rgba[4 * i] = rgba[4 * i + 1] = rgba[4 * i + 2] = 255;
-            rgba[4 * i + 3] = grey[i];
-        }
-        return atlas.Add(rgba, image.Width, image.Height, Border, extrude: false);
+        var grey = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+        return atlas.AddCoverage(grey, image.Width, image.Height, Border);
     }
 
     /// <summary>Without a font file, raylib's own small font (its own texture) stands in; returns its size.</summary>

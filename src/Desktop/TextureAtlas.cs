@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace FarmLease.Desktop;
@@ -77,6 +78,37 @@ public sealed unsafe class TextureAtlas : IDisposable
                 }
             }
             fixed (byte* p = block)
+                Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), p);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+        return new AtlasRegion(page.Texture, new Rectangle(x + border, y + border, width, height));
+    }
+
+    /// <summary>
+    /// Places a coverage map (one byte a texel, as glyphs come) as white texels with that alpha,
+    /// inside a transparent <paramref name="border"/>, without an RGBA copy of it first.
+    /// </summary>
+    public AtlasRegion AddCoverage(ReadOnlySpan<byte> coverage, int width, int height, int border)
+    {
+        var w = width + 2 * border;
+        var h = height + 2 * border;
+        var (page, x, y) = Allocate(w, h);
+        var buffer = ArrayPool<byte>.Shared.Rent(w * h * 4);
+        try
+        {
+            var block = MemoryMarshal.Cast<byte, uint>(buffer.AsSpan(0, w * h * 4));
+            block.Clear();
+            for (var row = 0; row < height; row++)
+            {
+                var src = coverage.Slice(row * width, width);
+                var dst = block.Slice((row + border) * w + border, width);
+                for (var i = 0; i < width; i++)
+                    dst[i] = 0x00FFFFFFu | ((uint)src[i] << 24); // R, G, B = 255 and A in memory order
+            }
+            fixed (byte* p = buffer)
                 Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), p);
         }
         finally

@@ -24,10 +24,11 @@ public sealed class DesktopRun
     public static DesktopRun Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var run = StartOnce(display, environment, args);
-        // About one window start in a hundred and fifty under Xvfb dies inside raylib's InitWindow
-        // (core dumps: a null GL entry point called from rlglInit, so the GL context did not take),
-        // before the program logs its first line. Such a start is tried once more; a crash after
-        // the window is up is never retried.
+        // Xvfb now and then hangs up on a client that connects right after another left; raylib
+        // used to crash on that inside InitWindow (a null GL entry point from rlglInit). The program
+        // now starts itself again when that happens, so this second try should never be needed; it
+        // stays as a safety net, and says so on stderr when it is. A crash after the window is up
+        // is never retried.
         if (run.ExitCode >= 128 && !run.Log.Contains(" window: "))
         {
             Console.Error.WriteLine($"window start died (exit {run.ExitCode}), trying once more; it said: {run.Stderr.Trim()}");
