@@ -34,8 +34,8 @@ public sealed class CuizuManager : Component
     {
         if (rm == null)
             return;
-        if (rm.isCuizu && rm.GetGold() < rm.yearMoney)
-            FindLive<MissShowManager>()?.ShowMiss(shortText + rm.yearMoney);
+        if (rm.isCuizu && rm.GetGold() < rm.RentOwed)
+            FindLive<MissShowManager>()?.ShowMiss(shortText + rm.RentOwed);
         rm.Cuizu();
     }
 }

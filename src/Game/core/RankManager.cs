@@ -270,9 +270,9 @@ public sealed class RankManager : Component
             zuqiTF?.SetActive(true);
             var money = GetGold();
             Engine.Log.Write(money.ToString());
-            if (money >= yearMoney)
+            if (money >= RentOwed)
             {
-                var collected = yearMoney;
+                var collected = RentOwed;
                 ReduceGold(collected, MoneySource.rent);
                 SetNotice("已经收取租金:" + collected);
                 year = 0;
@@ -282,7 +282,7 @@ public sealed class RankManager : Component
             }
             if (tishiTx != null)
             {
-                tishiTx.Text = "警告:这一租期没交租金" + yearMoney + ",下个租期会判定破产";
+                tishiTx.Text = "警告:这一租期没交租金" + RentOwed + ",下个租期会判定破产";
                 isCuizu = true;
             }
         }
@@ -298,9 +298,9 @@ public sealed class RankManager : Component
     /// <summary>Pays overdue rent in full, or does nothing.</summary>
     public void Cuizu()
     {
-        if (GetGold() < yearMoney)
+        if (GetGold() < RentOwed)
             return;
-        var paid = yearMoney;
+        var paid = RentOwed;
         ReduceGold(paid, MoneySource.rent);
         year = 0;
         yearMoney = 0;
@@ -309,29 +309,32 @@ public sealed class RankManager : Component
         isCuizu = false;
     }
 
-    // What a bankruptcy took of the rent accrued in this cycle: a victory in the same close owes only the rest.
+    // What a bankruptcy took of the rent accrued in this cycle: it is not owed a second time (by a
+    // second bankruptcy, the rent day or the victory that can still follow in the same close).
     private int rentTakenByPochan;
+
+    /// <summary>The rent accrued in this cycle that is still to be paid.</summary>
+    public int RentOwed => Math.Max(0, yearMoney - rentTakenByPochan);
 
     public void Pochan()
     {
         var before = GetGold();
-        ReduceGold(yearMoney, MoneySource.rent);
-        rentTakenByPochan = Saturating.Add(rentTakenByPochan, before - GetGold());
+        ReduceGold(RentOwed, MoneySource.rent);
+        rentTakenByPochan = Saturating.Add(rentTakenByPochan, Math.Max(0, before - GetGold()));
         // Taken: a victory in the same close must not take it again.
         isCuizu = false;
         ShowResult(shengli: false);
     }
 
     /// <summary>
-    /// Victory. Rent still overdue when the match ends is taken first (not below 0), less what a
-    /// bankruptcy in the same cycle has already taken of it: otherwise a player who cannot pay on
-    /// the last rent day would be scored on money a payer no longer has.
+    /// Victory. Rent still overdue when the match ends is taken first (not below 0): otherwise a
+    /// player who cannot pay on the last rent day would be scored on money a payer no longer has.
     /// </summary>
     public void Shengli()
     {
         if (isCuizu)
         {
-            ReduceGold(Math.Max(0, yearMoney - rentTakenByPochan), MoneySource.rent);
+            ReduceGold(RentOwed, MoneySource.rent);
             year = 0;
             yearMoney = 0;
             rentTakenByPochan = 0;

@@ -191,19 +191,22 @@ public class LeaseAndResultTests
     }
 
     /// <summary>
-    /// The bank's arrears end the match at the last close, a rent day the player cannot pay: the
-    /// bankruptcy takes the four periods' rent accrued, and the victory that follows takes only
-    /// the rest of the 20000 due, not the whole again. Money before the close → money scored.
+    /// The bank's arrears end the match at the last close, which is also a rent day: what the
+    /// bankruptcy takes of the rent is not owed again, by the rent day, a second bankruptcy or the
+    /// victory that follows. 10 mu accrue 4000 a close; closes played first (4: rent not yet due,
+    /// 5: 20000 overdue), money before the last close → money scored.
     /// </summary>
     [Theory]
-    [InlineData(30000, 10000)]
-    [InlineData(18000, 0)]
-    public void A_bank_bankruptcy_at_the_last_rent_day_takes_the_rent_once(int before, int scored)
+    [InlineData(4, 30000, 10000)] // takes 16000, then the rest of the 20000 due: paid on the rent day
+    [InlineData(4, 18000, 0)] // takes 16000, the 4000 left overdue is taken before the score
+    [InlineData(4, 40000, 20000)]
+    [InlineData(5, 30000, 6000)] // overdue: takes the 20000, then the rent bankruptcy only the 4000 since
+    public void A_bank_bankruptcy_in_the_last_close_takes_the_rent_once(int closes, int before, int scored)
     {
         using var m = Match(1000, 1800);
         m.Host.Click("1btn");
-        m.Closes(4);
-        Assert.Equal((4, 16000), (m.Hub.year, m.Hub.yearMoney));
+        m.Closes(closes);
+        Assert.Equal((closes, 4000 * closes, closes == 5), (m.Hub.year, m.Hub.yearMoney, m.Hub.isCuizu));
         m.Hub.ChangeZuqi(1);
         var bank = m.Hub.yh!;
         bank.lixiNumber = 1000000;
