@@ -73,12 +73,14 @@ public sealed class MatchStoryChart : Component
 
     private void MoneyLine(IReadOnlyList<LedgerPeriod> periods, float step)
     {
-        var top = Math.Max(1L, periods.Max(p => (long)Math.Max(p.EndMoney, p.StartMoney)));
+        // The line starts from the money the lease handed over, not from the empty purse before it.
+        long start = periods.Count > 0 ? periods[0].StartMoney + periods[0].BySource[(int)MoneySource.lease] : 0;
+        var top = Math.Max(Math.Max(1L, start), periods.Count > 0 ? periods.Max(p => (long)Math.Max(p.EndMoney, p.StartMoney)) : 0);
         Axis("lineAxis", lineTop + lineHeight);
         Caption("lineTop", Money(top), lineTop - 16);
         Caption("lineZero", "0", lineTop + lineHeight - 16);
         float Y(long money) => lineTop + lineHeight - (float)((double)money / top * lineHeight);
-        var previous = new System.Numerics.Vector2(lineLeft, Y(periods.Count > 0 ? periods[0].StartMoney : 0));
+        var previous = new System.Numerics.Vector2(lineLeft, Y(start));
         for (var i = 0; i < periods.Count; i++)
         {
             var point = new System.Numerics.Vector2(lineLeft + (i + 1) * step, Y(periods[i].EndMoney));

@@ -38,6 +38,8 @@ public class MatchStoryTests
         var chart = host.Engine.FindLive<MatchStoryChart>()!;
         Assert.True(chart.drawn);
         Assert.Equal(6, chart.Element.Children.Count(e => e.Name.StartsWith("line", StringComparison.Ordinal) && e.Name != "lineAxis" && e.Name != "lineTop" && e.Name != "lineZero"));
+        // The first period kept its 10000 from the lease: its stretch is flat, not a rise from 0.
+        Assert.Equal(0f, chart.Element.FindByName("line0")!.Rotation, 3);
         Assert.Equal("起始资金 +1万", chart.Element.FindByName("total_lease")!.GetComponent<TextLabel>()!.Text);
         Assert.Equal("租金 -1万", chart.Element.FindByName("total_rent")!.GetComponent<TextLabel>()!.Text);
         Assert.Null(chart.Element.FindByName("total_other"));
