@@ -1,5 +1,6 @@
 using FarmLease.Game.Art;
 using FarmLease.Game.Farm;
+using FarmLease.Game.Lab;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -48,7 +49,29 @@ public static class MarketBoard
 
         var open = UiKit.TextButton(matchRoot, openName, "市场行情", 1412, 20, 178, 64, Palette.ButtonGreen, 30);
         open.With<Tooltip>(t => t.text = "本期价格与涨跌，点作物出售或囤货（M）");
-        open.GetComponent<Button>()!.AddClickHandler(() => board.Visible = !board.Visible);
+        open.GetComponent<Button>()!.AddClickHandler(() => Toggle(board));
+    }
+
+    /// <summary>
+    /// Shows the board on top, or hides it when it already is there; a board left open under the
+    /// lab comes back over it instead of vanishing unseen.
+    /// </summary>
+    private static void Toggle(Element board)
+    {
+        var parent = board.Parent;
+        if (parent == null)
+            return;
+        var siblings = parent.Children;
+        var coveredByLab = false;
+        for (var i = siblings.Count - 1; i >= 0 && siblings[i] != board; i--)
+            coveredByLab |= siblings[i].GetComponent<LabDoor>() != null;
+        if (board.Visible && !coveredByLab)
+        {
+            board.Visible = false;
+            return;
+        }
+        board.Visible = true;
+        board.SetParent(parent);
     }
 
     /// <summary>One crop: picture and name, the price, the stock in tons and the capacity.</summary>

@@ -1,4 +1,5 @@
 using FarmLease.Game.Farm;
+using FarmLease.Game.Lab;
 using FarmLease.Game.Scenes;
 using FarmLease.Platform.Engine;
 
@@ -46,6 +47,30 @@ public class DealManagerTests
         Assert.Equal(CropCatalogue.Order, entries.Select(e => e.GetComponent<DealManager>()!.currentType));
         Assert.All(entries, e => Assert.Equal(e.GetComponent<DealManager>()!.currentType, e.GetComponent<CropBase>()!.myType));
     }
+
+    [Fact]
+    public void The_market_button_brings_the_board_over_an_open_lab_and_a_second_press_closes_it()
+    {
+        using var m = new MatchHost();
+        var board = m.Host.Get(MarketBoard.boardName);
+        var lab = m.Host.Get(LabGameName.labPanelName);
+        m.Host.Click(MarketBoard.openName);
+        m.Host.Click(LabDoor.openName); // the lab over the open board
+        m.Frames(1);
+        Assert.True(Order(board, lab) > Order(board, board));
+
+        m.Host.Click(MarketBoard.openName);
+        m.Frames(1);
+        Assert.True(board.VisibleInHierarchy);
+        Assert.True(Order(board, board) > Order(board, lab));
+        Assert.NotNull(m.Host.FindShown("deal_watermelon")); // its entries take the presses again
+
+        m.Host.Click(MarketBoard.openName);
+        Assert.False(board.VisibleInHierarchy);
+        Assert.Same(board.Parent, lab.Parent); // the lab stays open under it
+    }
+
+    private static int Order(Element sibling, Element e) => sibling.Parent!.Children.ToList().IndexOf(e);
 
     [Fact]
     public void The_market_button_opens_and_closes_the_board_over_the_farm()
