@@ -53,8 +53,8 @@ public static class MarketBoard
     }
 
     /// <summary>
-    /// Shows the board on top, or hides it when it already is there; a board left open under the
-    /// lab comes back over it instead of vanishing unseen.
+    /// Shows or hides the board; with the lab open over it, the lab is put away and the board
+    /// shown, so the press is never lost under the lab.
     /// </summary>
     private static void Toggle(Element board)
     {
@@ -62,16 +62,16 @@ public static class MarketBoard
         if (parent == null)
             return;
         var siblings = parent.Children;
-        var coveredByLab = false;
+        LabDoor? lab = null;
         for (var i = siblings.Count - 1; i >= 0 && siblings[i] != board; i--)
-            coveredByLab |= siblings[i].GetComponent<LabDoor>() != null;
-        if (board.Visible && !coveredByLab)
+            lab ??= siblings[i].GetComponent<LabDoor>();
+        if (lab != null)
         {
-            board.Visible = false;
+            lab.OnCloseClick();
+            board.Visible = true;
             return;
         }
-        board.Visible = true;
-        board.SetParent(parent);
+        board.Visible = !board.Visible;
     }
 
     /// <summary>One crop: picture and name, the price, the stock in tons and the capacity.</summary>

@@ -49,28 +49,26 @@ public class DealManagerTests
     }
 
     [Fact]
-    public void The_market_button_brings_the_board_over_an_open_lab_and_a_second_press_closes_it()
+    public void The_market_button_over_an_open_lab_puts_the_lab_away_and_shows_the_board()
     {
         using var m = new MatchHost();
         var board = m.Host.Get(MarketBoard.boardName);
         var lab = m.Host.Get(LabGameName.labPanelName);
+        var farm = board.Parent;
         m.Host.Click(MarketBoard.openName);
         m.Host.Click(LabDoor.openName); // the lab over the open board
         m.Frames(1);
-        Assert.True(Order(board, lab) > Order(board, board));
+        Assert.Same(farm, lab.Parent);
 
         m.Host.Click(MarketBoard.openName);
         m.Frames(1);
         Assert.True(board.VisibleInHierarchy);
-        Assert.True(Order(board, board) > Order(board, lab));
+        Assert.NotSame(farm, lab.Parent);
         Assert.NotNull(m.Host.FindShown("deal_watermelon")); // its entries take the presses again
 
         m.Host.Click(MarketBoard.openName);
         Assert.False(board.VisibleInHierarchy);
-        Assert.Same(board.Parent, lab.Parent); // the lab stays open under it
     }
-
-    private static int Order(Element sibling, Element e) => sibling.Parent!.Children.ToList().IndexOf(e);
 
     [Fact]
     public void The_market_button_opens_and_closes_the_board_over_the_farm()
