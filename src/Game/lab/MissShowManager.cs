@@ -1,5 +1,6 @@
 using FarmLease.Game.Core;
 using FarmLease.Game.Shell;
+using FarmLease.Platform.Ads;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Lab;
@@ -33,6 +34,12 @@ public sealed class MissShowManager : Component
         // A message can come before the toast's first frame (from another component's start).
         if (misTx == null && nowParentTF == null)
             Wire();
+        // A video covers the whole window: a message that comes under it waits until it is closed.
+        if (VideoService.For(Engine).Showing != null)
+        {
+            StartSequence(AfterVideo(_str));
+            return;
+        }
         if (misTx != null)
             misTx.Text = _str;
         if (nowParentTF != null)
@@ -45,6 +52,12 @@ public sealed class MissShowManager : Component
     {
         if (nowParentTF != null && Element.Parent == nowParentTF && nowParentTF.Children[^1] != Element)
             Element.SetParent(nowParentTF);
+    }
+
+    private IEnumerator<Wait?> AfterVideo(string _str)
+    {
+        yield return Wait.Until(() => VideoService.For(Engine).Showing == null);
+        ShowMiss(_str);
     }
 
     private IEnumerator<Wait?> HideLater()

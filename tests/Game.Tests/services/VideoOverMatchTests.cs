@@ -41,6 +41,29 @@ public sealed class VideoOverMatchTests
     }
 
     [Fact]
+    public void A_message_that_comes_under_a_video_shows_once_the_video_is_closed()
+    {
+        // An automatic run asked for without the money for a spin: its message comes with the reward.
+        using var m = new MatchHost(withResult: true);
+        m.Until(() => m.Engine.FindLive<MarveskPlintoVideo>()?.IsLoaded() == true);
+        m.Host.Click("btn_lab");
+        m.Host.Click("btn_caopanshou");
+        m.Host.Click("btn_gupiaotouzi");
+        m.Host.Click("shipingBtn");
+        m.Host.RunSeconds(0.3f);
+        Assert.NotNull(VideoService.For(m.Engine).Showing);
+        m.Until(() => VideoService.For(m.Engine).Showing!.Finished);
+        m.Frames(2);
+        Assert.Null(m.Toast);
+
+        m.Host.Click(VideoOverlay.CloseButtonName);
+        m.Frames(2);
+        Assert.Equal("提示:金币不足", m.Toast);
+        m.Host.RunSeconds(2.5f);
+        Assert.Null(m.Toast); // its full time on screen, then gone
+    }
+
+    [Fact]
     public void Closing_the_window_during_a_video_asks_once_the_video_is_closed()
     {
         using var m = WheelVideo();
