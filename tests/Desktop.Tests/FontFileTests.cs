@@ -26,7 +26,7 @@ public sealed class FontFileTests
 
     private static readonly Dictionary<string, Action<string>> Makers = new()
     {
-        ["FIFO"] = SpecialFiles.Fifo,
+        ["FIFO"] = OddEntries.Fifo,
         ["device"] = p => File.CreateSymbolicLink(p, "/dev/zero"), // the player's link is followed, to a device
         ["directory"] = p => Directory.CreateDirectory(p),
         ["link loop"] = p => File.CreateSymbolicLink(p, p),

@@ -12,7 +12,7 @@ public sealed class MountedFolder : IDisposable
     public MountedFolder(string sizeKb)
     {
         Directory.CreateDirectory(Dir);
-        Mounted = Environment.UserName == "root" && Run("mount", "-t", "tmpfs", "-o", "size=" + sizeKb + "k", "tmpfs", Dir);
+        Mounted = Environment.UserName == "root" && ShellCommand.Run("mount", "-t", "tmpfs", "-o", "size=" + sizeKb + "k", "tmpfs", Dir);
     }
 
     public string Dir { get; } = Path.Combine(Path.GetTempPath(), "farmlease-mount-" + Guid.NewGuid().ToString("N"));
@@ -21,7 +21,7 @@ public sealed class MountedFolder : IDisposable
 
     public const string SkipReason = "skipped: mounting a file system needs root and mount(8)";
 
-    public bool ReadOnly(bool on) => Run("mount", "-o", on ? "remount,ro" : "remount,rw", Dir);
+    public bool ReadOnly(bool on) => ShellCommand.Run("mount", "-o", on ? "remount,ro" : "remount,rw", Dir);
 
     /// <summary>Fills the disk to the last byte.</summary>
     public void Fill()
@@ -40,24 +40,10 @@ public sealed class MountedFolder : IDisposable
         fill.Dispose();
     }
 
-    private static bool Run(string file, params string[] args)
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo(file, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
-            p.WaitForExit();
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
-
     public void Dispose()
     {
         if (Mounted)
-            Run("umount", Dir);
+            ShellCommand.Run("umount", Dir);
         try
         {
             Directory.Delete(Dir, recursive: true);

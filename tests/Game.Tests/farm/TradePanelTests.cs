@@ -31,6 +31,19 @@ public class TradePanelTests
 
         public TwoPrizeManager Prize { get; }
 
+        /// <summary>100000 in the purse, 10 t of watermelon at 18888, its sell panel (or store tab) open.</summary>
+        public static Market WatermelonJackpot(bool store)
+        {
+            var t = new Market();
+            t.Purse.goldNumber = 100_000;
+            t.Price(CropType.watermelon, 18888);
+            t.Stock(CropType.watermelon, 10);
+            t.OpenSell(CropType.watermelon);
+            if (store)
+                t.Tab();
+            return t;
+        }
+
         public void Price(CropType ty, int price) => Host.Engine.FindLive<CropPricesManager>()!.cropsPrices[ty] = price;
 
         public void Stock(CropType ty, int tons) => Kit.newCropNumberMap[ty] = tons * 1000;
@@ -189,13 +202,7 @@ public class TradePanelTests
     [InlineData(true)]
     public void A_panel_left_open_over_a_period_close_trades_at_the_new_price_and_figures(bool store)
     {
-        using var t = new Market();
-        t.Purse.goldNumber = 100_000;
-        t.Price(CropType.watermelon, 18888);
-        t.Stock(CropType.watermelon, 10);
-        t.OpenSell(CropType.watermelon);
-        if (store)
-            t.Tab();
+        using var t = Market.WatermelonJackpot(store);
         t.Stock(CropType.watermelon, 4);
         t.Hub.OnNextYearClick();
         t.Host.RunFrames(1);
@@ -226,13 +233,7 @@ public class TradePanelTests
     [InlineData(true)]
     public void A_confirm_in_the_frame_of_a_period_close_trades_at_the_new_figures(bool store)
     {
-        using var t = new Market();
-        t.Purse.goldNumber = 100_000;
-        t.Price(CropType.watermelon, 18888);
-        t.Stock(CropType.watermelon, 10);
-        t.OpenSell(CropType.watermelon);
-        if (store)
-            t.Tab();
+        using var t = Market.WatermelonJackpot(store);
         t.Host.Get<Slider>("sliderNumber").Value = 1f;
         t.Host.RunFrames(1);
         // The clock ends the period in a fixed step; a click in that frame comes after it.

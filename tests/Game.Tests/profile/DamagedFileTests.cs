@@ -47,11 +47,11 @@ public class DamagedFileTests(ITestOutputHelper output)
             Directory.CreateDirectory(p);
             File.WriteAllText(Path.Combine(p, "inside"), "kept");
         },
-        ["FIFO"] = (p, _) => SpecialFiles.Fifo(p),
-        ["socket"] = (p, _) => SpecialFiles.Socket(p),
+        ["FIFO"] = (p, _) => OddEntries.Fifo(p),
+        ["socket"] = (p, _) => OddEntries.Socket(p),
         ["device"] = (p, _) =>
         {
-            if (!SpecialFiles.Device(p))
+            if (!OddEntries.Device(p))
                 File.WriteAllText(p, "\0"); // without root: no node, and the row shows nothing new
         },
     };

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FarmLease.Platform.Engine;
+using FarmLease.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace FarmLease.Platform.Tests.Engine;
@@ -185,7 +186,7 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
             return;
         var data = new DataFolder(dir);
         Assert.True(data.WriteTextAtomic("g.json", "{\"goldNum\":1}", out _));
-        if (!Run("mount", "-o", "remount,ro", dir))
+        if (!ShellCommand.Run("mount", "-o", "remount,ro", dir))
             return;
         Assert.False(data.WriteTextAtomic("g.json", "{\"goldNum\":2}", out var error));
         output.WriteLine("read-only: " + error);
@@ -199,30 +200,16 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
     private bool Mount(string type, params string[] options)
     {
         Directory.CreateDirectory(dir);
-        mounted = Environment.UserName == "root" && Run("mount", ["-t", type, .. options, type, dir]);
+        mounted = Environment.UserName == "root" && ShellCommand.Run("mount", ["-t", type, .. options, type, dir]);
         if (!mounted)
             output.WriteLine("skipped: mounting a file system needs root and mount(8)");
         return mounted;
     }
 
-    private static bool Run(string file, params string[] args)
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo(file, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
-            p.WaitForExit();
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
-
     public void Dispose()
     {
         if (mounted)
-            Run("umount", dir);
+            ShellCommand.Run("umount", dir);
         try
         {
             Directory.Delete(dir, recursive: true);

@@ -47,9 +47,9 @@ public sealed class LogFileTests(ITestOutputHelper output) : IDisposable
             {
                 case "symlink outside": File.CreateSymbolicLink(LogPath, outside); break;
                 case "link to /dev/full": File.CreateSymbolicLink(LogPath, "/dev/full"); break;
-                case "FIFO": SpecialFiles.Fifo(LogPath); break;
+                case "FIFO": OddEntries.Fifo(LogPath); break;
                 case "directory": Directory.CreateDirectory(LogPath); break;
-                default: SpecialFiles.Socket(LogPath); break;
+                default: OddEntries.Socket(LogPath); break;
             }
             var stderr = await Task.Run(() => CaptureStderr(() =>
             {
@@ -75,7 +75,7 @@ public sealed class LogFileTests(ITestOutputHelper output) : IDisposable
     public void A_full_disk_behind_the_log_is_told_once_never_throws_and_the_log_comes_back_when_there_is_room()
     {
         Directory.CreateDirectory(dir);
-        if (Environment.UserName != "root" || !Run("mount", "-t", "tmpfs", "-o", "size=16k", "tmpfs", dir))
+        if (Environment.UserName != "root" || !ShellCommand.Run("mount", "-t", "tmpfs", "-o", "size=16k", "tmpfs", dir))
         {
             output.WriteLine("skipped: mounting a file system needs root and mount(8)");
             return;
@@ -108,7 +108,7 @@ public sealed class LogFileTests(ITestOutputHelper output) : IDisposable
         }
         finally
         {
-            Run("umount", dir);
+            ShellCommand.Run("umount", dir);
         }
     }
 
@@ -125,13 +125,6 @@ public sealed class LogFileTests(ITestOutputHelper output) : IDisposable
         {
             // Full now.
         }
-    }
-
-    private static bool Run(string file, params string[] args)
-    {
-        using var p = Process.Start(new ProcessStartInfo(file, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
-        p.WaitForExit();
-        return p.ExitCode == 0;
     }
 
     public void Dispose()
