@@ -51,6 +51,9 @@ public class StartupBenchmark
         var face = FontLocator.Locate(null, _ => { }).Cjk ?? throw new InvalidOperationException("no CJK font to start with");
         fontFile = face.Path;
         fontIndex = face.Index;
+        if (!File.Exists(Path.Combine(GameFolder, "FarmLease.Desktop.dll")))
+            throw new InvalidOperationException("no game build in " + GameFolder);
+        Console.WriteLine("// the game started from " + GameFolder);
     }
 
     [IterationCleanup]
@@ -70,8 +73,25 @@ public class StartupBenchmark
     public void BareStart() => Start(Path.Combine(AppContext.BaseDirectory, "FarmLease.Benchmarks.dll"),
         "bare-start", fontFile, fontIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), Path.Combine(folder, "bare.png"));
 
-    /// <summary>The game's folder: this build's, or FARMLEASE_BENCH_GAME (a published build, say).</summary>
-    private static string GameFolder => Environment.GetEnvironmentVariable("FARMLEASE_BENCH_GAME") is { Length: > 0 } d ? d : AppContext.BaseDirectory;
+    /// <summary>
+    /// The game's folder: the game's own build output, in this build's configuration (what
+    /// `dotnet run --project src/Desktop` plays, compiled ahead of time as the build does), or
+    /// FARMLEASE_BENCH_GAME (a published build, say).
+    /// </summary>
+    private static string GameFolder => Environment.GetEnvironmentVariable("FARMLEASE_BENCH_GAME") is { Length: > 0 } d ? d : GameBuildFolder();
+
+    private static string GameBuildFolder()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = here.Name;
+        var configuration = here.Parent?.Name ?? "";
+        for (var d = here; d != null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "FarmLease.slnx")))
+                return Path.Combine(d.FullName, "src", "Desktop", "bin", configuration, framework);
+        }
+        return AppContext.BaseDirectory; // the copy in this folder
+    }
 
     [Benchmark]
     public void GameStart() => Start(Path.Combine(GameFolder, "FarmLease.Desktop.dll"),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmLease.Game.Profile;
 using FarmLease.Platform.Ads;
 using FarmLease.Platform.Engine;
 using Raylib_cs;
@@ -43,6 +44,8 @@ public sealed class DesktopHost : IDisposable
             var found = FontLocator.Locate(options.Font, fontLines.Enqueue);
             return GameFont.Prepare(found, GameTexts.Codepoints());
         });
+        // So is the JSON reader the first player file is read with.
+        _ = Task.Run(StoreFileFormat.LoadReader);
         try
         {
             OpenWindow(throttle && options.Screenshot == null);
@@ -87,7 +90,7 @@ public sealed class DesktopHost : IDisposable
         Atlas = new TextureAtlas();
         Font = new GameFont(prepared, Atlas, Log.Warn);
         if (choice.Cjk != null || choice.Latin != null)
-            Log.Write($"font: {Font.GlyphCount} characters at {string.Join(" and ", GameFont.GlyphSizes.Take(2))} px, {Font.Missing.Count} characters without a glyph");
+            Log.Write($"font: {Font.GlyphCount} characters at {GameFont.GlyphSizes[0]} and {GameFont.GlyphSizes[1]} px, {Font.Missing.Count} characters without a glyph");
         Renderer = new TreeRenderer(Font, Atlas);
 
         Engine = null!;

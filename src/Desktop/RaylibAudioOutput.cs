@@ -15,23 +15,47 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<SoundClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, (SoundClip Clip, Sound Alias)> voices = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, LoopVoice> loops = new(ReferenceEqualityComparer.Instance);
-    private readonly SilentAudioOutput? silent;
+    private readonly Log log;
+    private readonly Func<double> clock;
     private readonly bool ownsDevice;
+    private Task? opening;
+    private SilentAudioOutput? silent;
+    private bool deviceReady;
 
-    /// <summary>Opens the audio device; logs once and stays silent when there is none.</summary>
+    /// <summary>
+    /// Starts opening the audio device in the background (a few milliseconds without a device, more
+    /// with one: the first frame does not wait for it); the first use of the output waits for it.
+    /// Logs once and stays silent when there is none.
+    /// </summary>
     public RaylibAudioOutput(Log log, Func<double> clock)
     {
+        this.log = log;
+        this.clock = clock;
         // raylib has one audio device per process; whoever opened it closes it.
         ownsDevice = !Raylib.IsAudioDeviceReady();
         if (ownsDevice)
-        {
-            AlsaMessages.Silence();
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the failure is logged below, once
-            Raylib.InitAudioDevice();
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        }
-        DeviceReady = Raylib.IsAudioDeviceReady();
-        if (!DeviceReady)
+            opening = Task.Run(OpenDevice);
+        else
+            deviceReady = true;
+    }
+
+    private static void OpenDevice()
+    {
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the failure is logged once, by Settle
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    }
+
+    /// <summary>Waits for the device's opening, if it is still under way, and says how it went.</summary>
+    private void Settle()
+    {
+        if (opening is not { } open)
+            return;
+        opening = null;
+        open.GetAwaiter().GetResult();
+        deviceReady = Raylib.IsAudioDeviceReady();
+        if (!deviceReady)
         {
             log.Warn("audio: no audio device, the game runs silently");
             silent = new SilentAudioOutput(clock);
@@ -42,7 +66,24 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    public bool DeviceReady { get; }
+    /// <summary>The stand-in when there is no device; null when sound goes to the device.</summary>
+    private SilentAudioOutput? Silent
+    {
+        get
+        {
+            Settle();
+            return silent;
+        }
+    }
+
+    public bool DeviceReady
+    {
+        get
+        {
+            Settle();
+            return deviceReady;
+        }
+    }
 
     /// <summary>How many times a sound or a loop was started on the device.</summary>
     public int StartCount { get; private set; }
@@ -52,9 +93,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Play(AudioSource source)
     {
-        if (silent != null)
+        if (Silent is { } quiet)
         {
-            silent.Play(source);
+            quiet.Play(source);
             return;
         }
         if (source.Clip == null || source.Clip.Samples.Length == 0)
@@ -76,9 +117,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Stop(AudioSource source)
     {
-        if (silent != null)
+        if (Silent is { } quiet)
         {
-            silent.Stop(source);
+            quiet.Stop(source);
             return;
         }
         if (voices.TryGetValue(source, out var v))
@@ -89,7 +130,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Update(AudioSource source)
     {
-        if (silent != null)
+        if (Silent != null)
             return;
         if (voices.TryGetValue(source, out var v))
             Raylib.SetSoundVolume(v.Alias, source.Volume);
@@ -103,8 +144,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool IsPlaying(AudioSource source)
     {
-        if (silent != null)
-            return silent.IsPlaying(source);
+        if (Silent is { } quiet)
+            return quiet.IsPlaying(source);
         return (voices.TryGetValue(source, out var v) && Raylib.IsSoundPlaying(v.Alias))
             || (loops.TryGetValue(source, out var l) && Raylib.IsMusicStreamPlaying(l.Music));
     }
@@ -112,7 +153,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Once a frame: feeds the loops' streams, lets go of sources whose element is gone.</summary>
     public void Tick()
     {
-        if (silent != null)
+        if (Silent != null)
             return;
         List<AudioSource>? gone = null;
         foreach (var (source, l) in loops)
@@ -194,7 +235,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        if (silent != null)
+        if (Silent != null)
             return;
         foreach (var source in voices.Keys.Concat(loops.Keys).ToList())
             Release(source);

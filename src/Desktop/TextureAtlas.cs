@@ -174,7 +174,7 @@ public sealed unsafe class TextureAtlas : IDisposable
                 {
                     x = s.X;
                     y = s.Y;
-                    shelves[i] = s with { X = s.X + w };
+                    s.X += w;
                     Used += w * h;
                     return true;
                 }
@@ -192,6 +192,14 @@ public sealed unsafe class TextureAtlas : IDisposable
             return false;
         }
 
-        private readonly record struct Shelf(int Y, int Height, int X);
+        /// <summary>A class, not a struct: the list of them then runs on code compiled ahead of time.</summary>
+        private sealed class Shelf(int y, int height, int x)
+        {
+            public int Y { get; } = y;
+
+            public int Height { get; } = height;
+
+            public int X { get; set; } = x;
+        }
     }
 }

@@ -27,6 +27,13 @@ public static class StoreFileFormat
         "{\"" + member + "\":" + value.ToString(CultureInfo.InvariantCulture) + "}";
 
     /// <summary>
+    /// Reads a small document and lets it go. The first read in a process loads the JSON reader
+    /// (about 5 ms); a host calls this in the background while its window opens, so the first
+    /// player file does not wait for that.
+    /// </summary>
+    public static void LoadReader() => TryRead("{\"id\":0}"u8, "id", out _, out _);
+
+    /// <summary>
     /// Reads the member. Outcomes: a leading UTF-8 byte-order mark is skipped; other members are
     /// ignored; a missing member reads as 0 (true). Refused (false, with a reason): empty or
     /// oversized input, bytes that are not UTF-8, anything that is not strict JSON (comments,

@@ -343,14 +343,17 @@ public sealed class GameEngine
             fixedComponents.Add(c);
     }
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool Frame, bool Fixed)> Steps = new();
+    // Values of a class, not a tuple: the dictionary then runs on code compiled ahead of time.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, StepKinds> Steps = new();
+
+    private sealed record StepKinds(bool Frame, bool Fixed);
 
     /// <summary>Which of the two recurring steps a component type overrides; the others are never called.</summary>
-    private static (bool Frame, bool Fixed) StepsOf(Type t) => Steps.GetOrAdd(t, type =>
+    private static StepKinds StepsOf(Type t) => Steps.GetOrAdd(t, type =>
     {
         const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
         bool Overrides(string name) => type.GetMethod(name, flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
-        return (Overrides(nameof(Component.OnFrame)), Overrides(nameof(Component.OnFixedStep)));
+        return new StepKinds(Overrides(nameof(Component.OnFrame)), Overrides(nameof(Component.OnFixedStep)));
     });
 
     private void RemoveDestroyed()

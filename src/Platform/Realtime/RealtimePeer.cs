@@ -8,20 +8,22 @@ namespace FarmLease.Platform.Realtime;
 /// <summary>
 /// A connection to a realtime server over reliable UDP (LiteNetLib). The library receives on
 /// its own thread and keeps what arrives until <see cref="Service"/>, which the game calls once
-/// a frame: every listener call happens there, on the caller's thread. A host name is resolved
-/// in the background; the connection is tried once, with the application identifier as its key.
+/// a frame: every listener call happens there, on the caller's thread. Finding the server (a
+/// host name is looked up), opening the socket and dialling happen in the background, since the
+/// library takes about 10 ms to set up, which the game's first frames should not wait for; the
+/// connection is tried once, with the application identifier as its key.
 /// </summary>
 public sealed class RealtimePeer : IDisposable
 {
+    /// <summary>The library's own default, milliseconds.</summary>
+    public const int DefaultDisconnectTimeout = 5000;
+
     private readonly IRealtimeListener listener;
-    private readonly LiteNetManager manager;
     private readonly Queue<Action> pending = new();
-    private Task<IPAddress[]>? resolving;
-    private string host = "";
-    private int port;
-    private string key = "";
+    private LiteNetManager? manager; // set once the opening is taken up, on the caller's thread
+    private Task<Opened>? opening;
+    private int disconnectTimeout = DefaultDisconnectTimeout;
     private LiteNetPeer? server;
-    private bool started;
     private bool connectErrorTold;
 
     public RealtimePeer(IRealtimeListener listener, RealtimeTransport transport)
@@ -29,7 +31,6 @@ public sealed class RealtimePeer : IDisposable
         if (transport != RealtimeTransport.Udp)
             throw new ArgumentOutOfRangeException(nameof(transport), "Only UDP is offered.");
         this.listener = listener;
-        manager = new LiteNetManager(new Events(this));
     }
 
     public RealtimeState State { get; private set; } = RealtimeState.Idle;
@@ -37,84 +38,119 @@ public sealed class RealtimePeer : IDisposable
     /// <summary>Milliseconds without a word from the server before the connection counts as lost.</summary>
     public int DisconnectTimeout
     {
-        get => manager.DisconnectTimeout;
-        set => manager.DisconnectTimeout = value;
+        get => disconnectTimeout;
+        set
+        {
+            disconnectTimeout = value;
+            if (manager != null)
+                manager.DisconnectTimeout = value;
+        }
     }
 
-    /// <summary>The local UDP port once connecting has started; 0 before.</summary>
-    public int LocalPort => started ? manager.LocalPort : 0;
+    /// <summary>The local UDP port once the opening is taken up by <see cref="Service"/>; 0 before.</summary>
+    public int LocalPort => manager?.LocalPort ?? 0;
 
     /// <summary>
     /// Starts connecting to "host:port" (an IPv6 address in brackets). False when a connection was
-    /// already asked for; a bad address or a host that cannot be found is reported as
-    /// <see cref="RealtimeStatus.ExceptionOnConnect"/> at the next <see cref="Service"/>.
+    /// already asked for; a bad address, a host that cannot be found or a socket that cannot be
+    /// opened is reported as <see cref="RealtimeStatus.ExceptionOnConnect"/> at a later <see cref="Service"/>.
     /// </summary>
     public bool Connect(string serverAddress, string appId)
     {
         if (State != RealtimeState.Idle)
             return false;
-        key = appId;
-        if (!TryParseAddress(serverAddress, out host, out port))
+        if (!TryParseAddress(serverAddress, out var host, out var port))
         {
             Fail($"'{serverAddress}' is not host:port");
             return true;
         }
-        try
-        {
-            started = manager.Start();
-        }
-        catch (SocketException e)
-        {
-            Fail("the UDP socket could not be opened: " + e.SocketErrorCode);
-            return true;
-        }
-        if (!started)
-        {
-            Fail("the UDP socket could not be opened");
-            return true;
-        }
-        if (IPAddress.TryParse(host, out var address))
-        {
-            Dial(address);
-        }
-        else
-        {
-            State = RealtimeState.Resolving;
-            resolving = Dns.GetHostAddressesAsync(host);
-        }
+        State = RealtimeState.Resolving;
+        var events = new Events(this);
+        opening = Task.Run(() => Open(events, host, port, appId));
         return true;
     }
 
-    /// <summary>Takes up a finished name lookup and delivers what has arrived, calling the listener.</summary>
+    /// <summary>What the background opening made: the library, dialled, or why there is none.</summary>
+    private sealed record Opened(LiteNetManager? Manager, LiteNetPeer? Server, string? Why);
+
+    /// <summary>Finds the address, opens the socket and dials. Runs in the background.</summary>
+    private static Opened Open(Events events, string host, int port, string key)
+    {
+        if (!IPAddress.TryParse(host, out var address))
+        {
+            try
+            {
+                address = Pick(Dns.GetHostAddresses(host));
+            }
+            catch (Exception e) when (e is SocketException or ArgumentException)
+            {
+                address = null;
+            }
+            if (address == null)
+                return new Opened(null, null, $"the host '{host}' was not found");
+        }
+        var made = new LiteNetManager(events);
+        try
+        {
+            if (!made.Start())
+                return new Opened(null, null, "the UDP socket could not be opened");
+        }
+        catch (SocketException e)
+        {
+            return new Opened(null, null, "the UDP socket could not be opened: " + e.SocketErrorCode);
+        }
+        var peer = made.Connect(new IPEndPoint(address, port), key);
+        if (peer != null)
+            return new Opened(made, peer, null);
+        made.Stop();
+        return new Opened(null, null, $"no connection could be started to {address}:{port}");
+    }
+
+    /// <summary>Takes up a finished opening and delivers what has arrived, calling the listener.</summary>
     public void Service()
     {
-        if (resolving is { IsCompleted: true } lookup)
+        if (opening is { IsCompleted: true } open)
         {
-            resolving = null;
-            var address = lookup.IsCompletedSuccessfully ? Pick(lookup.Result) : null;
-            if (address == null)
-                Fail($"the host '{host}' was not found");
-            else if (State == RealtimeState.Resolving)
-                Dial(address);
+            opening = null;
+            TakeUp(open);
         }
         while (pending.Count > 0)
             pending.Dequeue()();
-        if (started)
-            manager.PollEvents();
+        manager?.PollEvents();
+    }
+
+    private void TakeUp(Task<Opened> open)
+    {
+        var opened = open.IsCompletedSuccessfully ? open.Result
+            : new Opened(null, null, "the connection could not be started: " + open.Exception?.GetBaseException().Message);
+        if (opened.Manager == null)
+        {
+            Fail(opened.Why!);
+            return;
+        }
+        opened.Manager.DisconnectTimeout = disconnectTimeout;
+        manager = opened.Manager;
+        server = opened.Server;
+        State = RealtimeState.Connecting;
     }
 
     public void Disconnect()
     {
         if (server != null)
-            manager.DisconnectPeer(server);
+            manager?.DisconnectPeer(server);
     }
 
     public void Dispose()
     {
-        resolving = null;
-        if (started)
-            manager.Stop();
-        started = false;
+        // An opening still under way ends its socket and thread when it is done; nobody waits for it.
+        if (opening is { } open)
+        {
+            opening = null;
+            open.ContinueWith(static t => t.Result.Manager?.Stop(), CancellationToken.None,
+                TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        }
+        manager?.Stop();
+        manager = null;
         State = RealtimeState.Closed;
     }
 
@@ -139,14 +175,6 @@ public sealed class RealtimePeer : IDisposable
 
     private static IPAddress? Pick(IPAddress[] addresses) =>
         addresses.FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork) ?? addresses.FirstOrDefault();
-
-    private void Dial(IPAddress address)
-    {
-        State = RealtimeState.Connecting;
-        server = manager.Connect(new IPEndPoint(address, port), key);
-        if (server == null)
-            Fail($"no connection could be started to {address}:{port}");
-    }
 
     private void Fail(string why)
     {

@@ -5,9 +5,10 @@ public enum RealtimeState
     /// <summary>Not asked to connect yet.</summary>
     Idle,
 
-    /// <summary>Looking the host name up.</summary>
+    /// <summary>Finding the server (a host name is looked up), opening the socket and dialling, in the background.</summary>
     Resolving,
 
+    /// <summary>Dialled; waiting for the server's answer.</summary>
     Connecting,
 
     Connected,

@@ -157,6 +157,54 @@ public sealed class OnlineProbeTests : IDisposable
     }
 
     [Fact]
+    public void The_socket_opens_in_the_background_and_a_peer_ended_before_it_was_taken_up_leaves_no_connection()
+    {
+        Assert.True(server.Start(IPAddress.Loopback, 0));
+        var peer = new RealtimePeer(new SilentListener(), RealtimeTransport.Udp);
+        Assert.True(peer.Connect($"127.0.0.1:{server.Port}", Key));
+        Assert.Equal(RealtimeState.Resolving, peer.State);
+        Assert.Equal(0, peer.LocalPort); // the caller's thread has not taken the socket up yet
+        peer.Dispose();
+        Assert.Equal(RealtimeState.Closed, peer.State);
+        peer.Service();
+        // Dialled in the background, it may reach the server; its socket closes once the dial is
+        // done, so the server lets it go (at the latest when it stops answering: 5 s) and it stays gone.
+        bool Until(Func<bool> condition, double seconds)
+        {
+            var end = DateTime.UtcNow.AddSeconds(seconds);
+            while (DateTime.UtcNow < end && !condition())
+            {
+                server.Poll();
+                Thread.Sleep(10);
+            }
+            return condition();
+        }
+        Until(() => server.ConnectedCount > 0, 1);
+        Assert.True(Until(() => server.ConnectedCount == 0, 8));
+        Until(() => server.ConnectedCount > 0, 1);
+        Assert.Equal(0, server.ConnectedCount);
+    }
+
+    private sealed class SilentListener : IRealtimeListener
+    {
+        public void DebugMessage(RealtimeDebugLevel level, string text)
+        {
+        }
+
+        public void OperationResponse(RealtimeMessage response)
+        {
+        }
+
+        public void StatusChanged(RealtimeStatus status)
+        {
+        }
+
+        public void Event(RealtimeMessage message)
+        {
+        }
+    }
+
+    [Fact]
     public void The_connection_ends_with_the_probe()
     {
         Assert.True(server.Start(IPAddress.Loopback, 0));
