@@ -2,8 +2,12 @@ using System.Runtime.InteropServices;
 
 namespace FarmLease.Platform.Engine;
 
-/// <summary>The few Linux calls .NET does not offer: opening without following links or blocking, file types, locks.</summary>
-internal static class Libc
+/// <summary>
+/// The few Linux calls .NET does not offer: opening without following links or blocking, file
+/// types, locks. Declared for the source-generated marshalling, so their stubs are compiled with
+/// the rest of the build instead of at the first call.
+/// </summary>
+internal static partial class Libc
 {
     public const int O_RDONLY = 0;
     public const int O_WRONLY = 1;
@@ -39,35 +43,35 @@ internal static class Libc
     private const int StatxModeAt = 28;
     private const int StatxSizeAt = 40;
 
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int Open(string path, int flags, int mode);
 
-    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
-    public static extern int Close(int fd);
+    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
+    public static partial int Close(int fd);
 
-    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    public static extern int Fsync(int fd);
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    public static partial int Fsync(int fd);
 
-    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
-    public static extern int Flock(Microsoft.Win32.SafeHandles.SafeFileHandle fd, int operation);
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    public static partial int Flock(Microsoft.Win32.SafeHandles.SafeFileHandle fd, int operation);
 
-    [DllImport("libc", EntryPoint = "rename", SetLastError = true)]
-    public static extern int Rename([MarshalAs(UnmanagedType.LPUTF8Str)] string from, [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
+    [LibraryImport("libc", EntryPoint = "rename", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int Rename(string from, string to);
 
-    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    private static extern int Statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
+    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Statx(int dirfd, string path, int flags, uint mask, [Out] byte[] buffer);
 
-    [DllImport("libc", EntryPoint = "setenv", SetLastError = true)]
-    public static extern int Setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+    [LibraryImport("libc", EntryPoint = "setenv", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int Setenv(string name, string value, int overwrite);
 
-    [DllImport("libc", EntryPoint = "unsetenv", SetLastError = true)]
-    public static extern int Unsetenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+    [LibraryImport("libc", EntryPoint = "unsetenv", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int Unsetenv(string name);
 
-    [DllImport("libc", EntryPoint = "getuid")]
-    private static extern uint Getuid();
+    [LibraryImport("libc", EntryPoint = "getuid")]
+    private static partial uint Getuid();
 
-    [DllImport("libc", EntryPoint = "getpwuid", SetLastError = true)]
-    private static extern IntPtr Getpwuid(uint uid);
+    [LibraryImport("libc", EntryPoint = "getpwuid", SetLastError = true)]
+    private static partial IntPtr Getpwuid(uint uid);
 
     /// <summary>The home folder of this user's password entry, or null.</summary>
     public static string? PasswordHome()
