@@ -13,8 +13,6 @@ public sealed class land01 : LandBase
     public const float zacaoSeconds = 60f;
     public const float showSeconds = 0.8f;
 
-    // A wait holds only its length, so every display can share one.
-    private static readonly Wait showWait = Wait.Seconds(showSeconds);
 
     public int cropAllNumber;
     public int baseNumber;
@@ -42,6 +40,11 @@ public sealed class land01 : LandBase
     private int shownJiqiAmount = int.MinValue;
     private string shownJiqiText = "";
 
+    // Seconds each amount stays up; counted down here rather than by a sequence each time, since
+    // a full farm's sixty plots produce together and that made garbage in those frames.
+    private float baseShowLeft;
+    private float jiqiShowLeft;
+
     public override void OnAwake()
     {
         jichuNumber = 0;
@@ -66,9 +69,11 @@ public sealed class land01 : LandBase
 
     public override void OnUpdate()
     {
+        var dt = Engine.DeltaTime;
+        CountDown(baseTx, ref baseShowLeft, dt);
+        CountDown(jiqiTx, ref jiqiShowLeft, dt);
         if (!isShow)
             return;
-        var dt = Engine.DeltaTime;
         if (isOverZacao)
             GrowWeeds(dt);
         if (isCrateZacao)
@@ -139,14 +144,18 @@ public sealed class land01 : LandBase
             shownAmount = amount;
             shownText = "+" + amount + " 千克";
         }
-        StartSequence(Flash(baseTx, shownText));
+        baseTx.Text = shownText;
+        baseShowLeft = showSeconds;
     }
 
-    private static IEnumerator<Wait?> Flash(TextLabel label, string text)
+    /// <summary>Clears an amount's label once its time is up.</summary>
+    private static void CountDown(TextLabel? label, ref float left, float dt)
     {
-        label.Text = text;
-        yield return showWait;
-        label.Text = "";
+        if (left <= 0f || label == null)
+            return;
+        left -= dt;
+        if (left <= 0f)
+            label.Text = "";
     }
 
     public override void LoadCrop(CropType _type)
@@ -200,7 +209,8 @@ public sealed class land01 : LandBase
             shownJiqiAmount = amount;
             shownJiqiText = "+" + amount + " 千克";
         }
-        StartSequence(Flash(jiqiTx, shownJiqiText));
+        jiqiTx.Text = shownJiqiText;
+        jiqiShowLeft = showSeconds;
     }
 
     public override void SetjiqibaseNumber(int _num) => baseJiqiNumber = _num;
