@@ -7,8 +7,6 @@ public sealed class CankuRune : RuneBase
 {
     public RankManager? rm;
 
-    protected override string Word => "仓库扩建";
-
     protected override int GoldStep => 100000;
 
     protected override int EnergyStep => 10;

@@ -8,8 +8,6 @@ public sealed class CaopanshouRune : RuneBase
     public Turntable? tt;
     public int jichulv = 1;
 
-    protected override string Word => "转盘倍数";
-
     protected override int GoldStep => 20000;
 
     protected override int EnergyStep => 2;

@@ -7,8 +7,6 @@ public sealed class ChengxingRune : RuneBase
 {
     public Yinhang? yh;
 
-    protected override string Word => "借款额度";
-
     protected override int GoldStep => 100000;
 
     protected override int EnergyStep => 10;

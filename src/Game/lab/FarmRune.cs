@@ -7,8 +7,6 @@ public sealed class FarmRune : RuneBase
 {
     public RankManager? rm;
 
-    protected override string Word => "土地扩建";
-
     protected override int GoldStep => 100000;
 
     protected override int EnergyStep => 5;

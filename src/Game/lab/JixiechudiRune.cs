@@ -8,8 +8,6 @@ public sealed class JixiechudiRune : RuneBase
     public RankManager? rm;
     public int jichulv = 1;
 
-    protected override string Word => "机器锄地";
-
     protected override int GoldStep => 50000;
 
     protected override int EnergyStep => 5;

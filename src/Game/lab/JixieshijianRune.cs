@@ -8,8 +8,6 @@ public sealed class JixieshijianRune : RuneBase
     public float jichulv = 0.15f;
     public JixiechudiManager? jx;
 
-    protected override string Word => "机械时间";
-
     protected override int GoldStep => 10000;
 
     protected override void OnStart()

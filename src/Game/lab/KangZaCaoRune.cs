@@ -8,8 +8,6 @@ public sealed class KangZaCaoRune : RuneBase
     public RankManager? rm;
     public int gailv = 10;
 
-    protected override string Word => "抗杂草";
-
     protected override int GoldStep => 50000;
 
     protected override int EnergyStep => 5;

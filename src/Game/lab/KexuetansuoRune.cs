@@ -6,8 +6,6 @@ public sealed class KexuetansuoRune : RuneBase
     public TansuoManager? ts;
     public int muti = 1;
 
-    protected override string Word => "科学探索";
-
     protected override int GoldStep => 10000;
 
     protected override int EnergyStep => 5;

@@ -10,8 +10,6 @@ public sealed class LixiRune : RuneBase
 
     public Yinhang? yh;
 
-    protected override string Word => "银行利息";
-
     protected override int GoldStep => 50000;
 
     protected override int EnergyStep => 5;

@@ -8,8 +8,6 @@ public sealed class NongFeiRune : RuneBase
     public RankManager? rm;
     public int gailv = 5;
 
-    protected override string Word => "有机农肥";
-
     protected override int GoldStep => 50000;
 
     protected override int EnergyStep => 10;

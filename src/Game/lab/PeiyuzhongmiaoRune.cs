@@ -7,8 +7,6 @@ public sealed class PeiyuzhongmiaoRune : RuneBase
 {
     public RankManager? rm;
 
-    protected override string Word => "培育种苗";
-
     protected override int GoldStep => 50000;
 
     protected override int EnergyStep => 5;

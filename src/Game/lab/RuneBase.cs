@@ -35,8 +35,8 @@ public abstract class RuneBase : Component
     /// <summary>Studies decided so far, so the study panel can tell when to show the new values.</summary>
     public int decidedStudies;
 
-    /// <summary>The word the toast puts before "研究成功" or "研究失败".</summary>
-    protected abstract string Word { get; }
+    /// <summary>The word the toast puts before "研究成功" or "研究失败": the upgrade's title unless it says otherwise.</summary>
+    protected virtual string Word => name;
 
     /// <summary>What a success adds to the gold price.</summary>
     protected abstract int GoldStep { get; }

@@ -7,8 +7,6 @@ public sealed class ShijianyaoshuiRune : RuneBase
 
     public TansuoManager? ts;
 
-    protected override string Word => "时间药水";
-
     protected override int GoldStep => 50000;
 
     protected override void OnStart()

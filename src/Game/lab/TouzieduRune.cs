@@ -14,8 +14,6 @@ public sealed class TouzieduRune : RuneBase
     public DaxiaopanManager? dp;
     public float jichulv = startShare;
 
-    protected override string Word => "投资额度";
-
     protected override int GoldStep => 100000;
 
     protected override int EnergyStep => 5;

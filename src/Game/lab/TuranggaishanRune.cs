@@ -8,6 +8,7 @@ public sealed class TuranggaishanRune : RuneBase
     public RankManager? rm;
     public int gailv = 1;
 
+    // The toast words it the other way round from the title.
     protected override string Word => "土壤改善";
 
     protected override int GoldStep => 100000;

@@ -40,6 +40,15 @@ public abstract class Component
     /// <summary>Runs once when the element's destruction (or its scene's end) takes effect, to let go of what the component holds.</summary>
     protected internal virtual void OnDestroyed() { }
 
+    /// <summary>Sets a pointer-target flag; a change has the engine look again at what is under the pointer.</summary>
+    protected void SetRaycastTarget(ref bool flag, bool value)
+    {
+        if (flag == value)
+            return;
+        flag = value;
+        Element?.Engine?.Ui.TargetsChanged();
+    }
+
     /// <summary>
     /// Starts a timed sequence owned by this component. It runs at once up to its first wait
     /// and ends when this component's element is destroyed.

@@ -22,12 +22,6 @@ public sealed class Image : Component, IRaycastTarget
     public bool RaycastTarget
     {
         get => raycastTarget;
-        set
-        {
-            if (raycastTarget == value)
-                return;
-            raycastTarget = value;
-            Element?.Engine?.Ui.TargetsChanged();
-        }
+        set => SetRaycastTarget(ref raycastTarget, value);
     }
 }

@@ -20,13 +20,7 @@ public sealed class TextLabel : Component, IRaycastTarget
     public bool RaycastTarget
     {
         get => raycastTarget;
-        set
-        {
-            if (raycastTarget == value)
-                return;
-            raycastTarget = value;
-            Element?.Engine?.Ui.TargetsChanged();
-        }
+        set => SetRaycastTarget(ref raycastTarget, value);
     }
 
     private int shownNumber;

@@ -12,13 +12,7 @@ public abstract class Widget : Component, IRaycastTarget
     public bool RaycastTarget
     {
         get => raycastTarget;
-        set
-        {
-            if (raycastTarget == value)
-                return;
-            raycastTarget = value;
-            Element?.Engine?.Ui.TargetsChanged();
-        }
+        set => SetRaycastTarget(ref raycastTarget, value);
     }
 
     /// <summary>The pointer is over this widget (drawn as hover).</summary>

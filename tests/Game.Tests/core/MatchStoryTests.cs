@@ -13,11 +13,7 @@ public class MatchStoryTests
     public void The_result_tells_the_final_money_and_the_story_of_every_period_by_source()
     {
         using var files = new PlayerFiles();
-        using var host = files.Host(seed: 3);
-        GameDataManager.PrepareNow(host.Engine);
-        host.Start(SceneName.rankSceneName);
-        host.RunFrames(2);
-        host.Click("1btn");
+        using var host = files.ShortLeaseMatch(seed: 3);
         var hub = host.Engine.FindLive<RankManager>()!;
         // Closes until the unpaid rent ends the match.
         for (var i = 0; i < 6; i++)
@@ -51,11 +47,7 @@ public class MatchStoryTests
     public void A_lease_played_out_has_exactly_its_periods_and_a_win_judged_at_a_close_belongs_to_the_period_it_closed()
     {
         using var files = new PlayerFiles();
-        using var host = files.Host(seed: 3);
-        GameDataManager.PrepareNow(host.Engine);
-        host.Start(SceneName.rankSceneName);
-        host.RunFrames(2);
-        host.Click("1btn");
+        using var host = files.ShortLeaseMatch(seed: 3);
         var hub = host.Engine.FindLive<RankManager>()!;
         hub.AddGold(1_000_000, MoneySource.sales);
         var stake = host.Engine.FindLive<DaxiaopanManager>()!;

@@ -21,11 +21,7 @@ public class MatchHistoryTests
     /// <summary>A short lease left unpaid on rent day: bankrupt at the sixth close.</summary>
     private static void PlayBankruptMatch(PlayerFiles files)
     {
-        using var host = files.Host(seed: 3);
-        GameDataManager.PrepareNow(host.Engine);
-        host.Start(SceneName.rankSceneName);
-        host.RunFrames(2);
-        host.Click("1btn");
+        using var host = files.ShortLeaseMatch(seed: 3);
         for (var i = 0; i < 6; i++)
             host.PressNextPeriod();
         Assert.Equal(HuoshengType.pochan, host.Engine.FindLive<GameOverManager>()!.outcome);

@@ -1,4 +1,6 @@
+using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Tests.Profile;
@@ -35,6 +37,17 @@ public sealed class PlayerFiles : IDisposable
     {
         var host = Host(seed, diagnostics).Start(StoreScene);
         host.RunFrames(1);
+        return host;
+    }
+
+    /// <summary>A ranked match over these files, its player files prepared and the short lease taken.</summary>
+    public HeadlessHost ShortLeaseMatch(int seed = 1)
+    {
+        var host = Host(seed);
+        GameDataManager.PrepareNow(host.Engine);
+        host.Start(SceneName.rankSceneName);
+        host.RunFrames(2);
+        host.Click("1btn");
         return host;
     }
 
