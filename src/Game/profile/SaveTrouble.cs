@@ -33,7 +33,7 @@ public static class SaveTrouble
         if (root == null)
             return;
         var notice = new Element(noticeName).At(310, 24, 1300, 84).Image(Palette.Barn, ImageShape.Rounded, 24f).With<SaveWarning>();
-        notice.NewChild("Text").At(0, 0, 1300, 84).Label(message, 34, Palette.Cream);
+        notice.NewChild("Text").At(0, 0, 1300, 84).Label(message, 36, Palette.Cream);
         notice.SetParent(root);
         // It is often raised on the loading screen, which lasts a second or two: the notice keeps
         // its full time across the change to the next screen.

@@ -24,7 +24,7 @@ public static class CropSelectionPanel
         var (root, card) = PanelFrame.Build(UIPanelName.selectCropsPanel, Width, Height);
         root.With<SelectCropManager>().With<SelectCropPanel>();
         UiKit.Text(card, "title", "选择作物", 40, 24, 400, 80, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(card, "hint", "选好的作物在下一个租期开始时种下", 420, 24, 700, 80, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(card, "hint", "选好的作物在下一个租期开始时种下", 420, 24, 700, 80, 36, Palette.InkSoft, TextAlign.Left);
 
         var slots = card.NewChild("Solt").At((Width - 4 * Cell - 3 * Gap) / 2, 130, 4 * Cell + 3 * Gap, 2 * Cell + Gap);
         for (var i = 0; i < 8; i++)
@@ -41,7 +41,7 @@ public static class CropSelectionPanel
         var btn = slots.NewChild(CropCatalogue.SelectionButton(ty)!).At(x, y, Cell, Cell)
             .Image(Palette.Cream, ImageShape.Rounded, 28).Button();
         btn.NewChild("icon").At(Cell / 2 - 70, 12, 140, 140).Picture(CropArt.IconOf(ty));
-        UiKit.Text(btn, "cropName", CropCatalogue.DisplayName(ty)!, 0, 150, Cell, 50, 30, Palette.Ink);
+        UiKit.Text(btn, "cropName", CropCatalogue.DisplayName(ty)!, 0, 150, Cell, 50, 36, Palette.Ink);
         btn.NewChild("strip").At(16, 200, Cell - 32, 68).Image(Palette.Leaf, ImageShape.Rounded, 20);
         UiKit.Text(btn, "selectText", SelectCropManager.otherText, 16, 200, Cell - 32, 68, SelectCropManager.otherSize, Rgba.Black);
     }

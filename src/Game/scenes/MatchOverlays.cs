@@ -73,7 +73,7 @@ public static class MatchOverlays
         UiKit.Text(card, "title", "按键说明", 0, 24, HelpWidth, 80, 50, Palette.Ink);
         Rows(card, keys, 0);
         Rows(card.NewChild("diagnosticKeys").At(0, 0, HelpWidth, 0), diagnosticKeys, keys.Length);
-        UiKit.Text(card, "foot", "再按 F1 或 Esc 关闭", 0, 0, HelpWidth, 50, 24, Palette.InkSoft);
+        UiKit.Text(card, "foot", "再按 F1 或 Esc 关闭", 0, 0, HelpWidth, 50, 36, Palette.InkSoft);
         ShowDiagnosticKeys(help, false);
     }
 
@@ -83,8 +83,8 @@ public static class MatchOverlays
         {
             var y = 120 + (first + i) * RowHeight;
             var pill = parent.NewChild("key" + (first + i)).At(80, y + 6, 200, RowHeight - 12).Image(Palette.Wood, ImageShape.Rounded, 12);
-            UiKit.Text(pill, "Text", rows[i].Key, 0, 0, 200, RowHeight - 12, 30, Palette.Cream);
-            UiKit.Text(parent, "what" + (first + i), rows[i].What, 310, y, HelpWidth - 380, RowHeight, 30, Palette.Ink, TextAlign.Left);
+            UiKit.Text(pill, "Text", rows[i].Key, 0, 0, 200, RowHeight - 12, 36, Palette.Cream);
+            UiKit.Text(parent, "what" + (first + i), rows[i].What, 310, y, HelpWidth - 380, RowHeight, 36, Palette.Ink, TextAlign.Left);
         }
     }
 
@@ -107,7 +107,7 @@ public static class MatchOverlays
         card.GetComponent<Image>()!.OutlineColor = Palette.WoodDark;
         card.GetComponent<Image>()!.OutlineWidth = 6;
         UiKit.Text(card, "title", "退出游戏？", 0, 30, w, 90, 66, Palette.Ink);
-        UiKit.Text(card, "line", "比赛将按当前资金结算（与设置里的「结束比赛」相同），然后退出", 40, 130, w - 80, 100, 30,
+        UiKit.Text(card, "line", "比赛将按当前资金结算（与设置里的「结束比赛」相同），然后退出", 40, 130, w - 80, 100, 36,
             Palette.InkSoft).GetComponent<TextLabel>()!.Wrap = true;
         UiKit.TextButton(card, QuitConfirm.yesName, "结算并退出", 110, 280, 320, 96, Palette.ButtonOrange, 40);
         UiKit.TextButton(card, QuitConfirm.noName, "继续游戏", 470, 280, 320, 96, Palette.ButtonGreen, 40);

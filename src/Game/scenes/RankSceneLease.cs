@@ -16,7 +16,7 @@ public static class RankSceneLease
             .With<SetzuqiMaxManager>();
         var card = UiKit.Card(panel, "card", 260, 170, 1400, 740);
         UiKit.Text(card, "title", "选择租约", 0, 40, 1400, 90, 66, Palette.Ink);
-        UiKit.Text(card, "line", "租期结束时的资金决定排位积分与金币奖励", 0, 130, 1400, 50, 30, Palette.InkSoft);
+        UiKit.Text(card, "line", "租期结束时的资金决定排位积分与金币奖励", 0, 130, 1400, 50, 36, Palette.InkSoft);
         UiKit.Text(card, "goldTx", "", 1040, 50, 320, 60, 36, Palette.Ink, TextAlign.Right);
         Offer(card, "1btn", 60, "短期租约", "500 金币", SetzuqiMaxManager.offer1.Periods, SetzuqiMaxManager.offer1.Money, Palette.ButtonGreen);
         Offer(card, "2btn", 500, "长期租约", "2000 金币", SetzuqiMaxManager.offer2.Periods, SetzuqiMaxManager.offer2.Money, Palette.ButtonOrange);
