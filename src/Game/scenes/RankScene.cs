@@ -107,7 +107,8 @@ public static class RankScene
 
     /// <summary>
     /// "horologeManager": the fixed face the pointer sweeps, the season disc "db01" with the four
-    /// seasons (each label turned so it reads upright when its quarter is under the marker), the pointer.
+    /// seasons (each label turned so it reads level when its quarter is under the marker, and
+    /// never upside down on the lower half), the pointer.
     /// </summary>
     private static void Clock(Element matchRoot)
     {
@@ -135,6 +136,7 @@ public static class RankScene
     {
         var label = UiKit.Text(disc, name, text, cx - 50, cy - 20, 100, 40, 36, Palette.Ink);
         label.Rotation = rotation;
+        label.With<UprightText>();
     }
 
     /// <summary>The next-period button and the machine-hoeing button.</summary>

@@ -1,5 +1,6 @@
 using FarmLease.Game.Art;
 using FarmLease.Game.Finance;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Scenes;
@@ -34,11 +35,12 @@ public static class WheelPanel
         {
             var rad = WheelArt.SectorCentre(k) * MathF.PI / 180f;
             float cx = size / 2 + MathF.Sin(rad) * 200, cy = size / 2 - MathF.Cos(rad) * 200;
-            // Reads upright when its sector is under the pointer.
+            // Reads level when its sector is under the pointer, and never upside down.
             var label = UiKit.Text(wheel, "prizeTx" + k, "", cx - 95, cy - 45, 190, 90, 36,
                 k is 4 or 6 or 7 ? Palette.Cream : Palette.Ink);
             label.Rotation = 45 * k;
-            }
+            label.With<UprightText>();
+        }
         card.NewChild("pointer").At(x + size / 2 - WheelArt.PointerWidth / 2f, y - 70, WheelArt.PointerWidth, WheelArt.PointerHeight)
             .Picture(WheelArt.PointerPicture);
     }
