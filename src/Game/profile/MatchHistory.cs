@@ -14,8 +14,6 @@ public static class MatchHistory
     public const int keep = 20;
     private const int MaxBytes = 1 << 20;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     public static List<MatchRecord> Load(GameEngine engine)
     {
         var data = engine.Data;
@@ -41,7 +39,7 @@ public static class MatchHistory
 
     private static bool Save(GameEngine engine, List<MatchRecord> list)
     {
-        var text = JsonSerializer.Serialize(list.Take(keep).ToList(), Json);
+        var text = JsonSerializer.Serialize(list.Take(keep).ToList(), MatchHistoryJson.Default.ListMatchRecord);
         if (engine.Data.WriteTextAtomic(fileName, text, out var error))
             return true;
         SaveTrouble.Report(engine, engine.Data.FilePath(fileName), error ?? "unknown error");
@@ -59,7 +57,7 @@ public static class MatchHistory
         }
         try
         {
-            var read = JsonSerializer.Deserialize<List<MatchRecord>>(bytes, Json);
+            var read = JsonSerializer.Deserialize(bytes, MatchHistoryJson.Default.ListMatchRecord);
             if (read == null || read.Any(r => r == null || r.Date == null || r.Outcome == null || r.TierAfter == null))
             {
                 reason = "not a list of matches";
