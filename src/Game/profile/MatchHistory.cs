@@ -12,9 +12,11 @@ public static class MatchHistory
 {
     public const string fileName = "history.json";
     public const int keep = 20;
-    private const int MaxBytes = 1 << 20;
+    /// <summary>Twenty matches take about 4 KB: anything far larger was made by hand and is not read.</summary>
+    private const int MaxBytes = 64 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    // A member given twice is a hand edit whose meaning nobody knows: the file is not the list.
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, AllowDuplicateProperties = false };
 
     public static List<MatchRecord> Load(GameEngine engine)
     {
@@ -69,9 +71,10 @@ public static class MatchHistory
             reason = "";
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
-            reason = e.Message;
+            // Whatever the reader throws on a hand-edited file, it is not the list.
+            reason = e is JsonException ? e.Message : e.GetType().Name + ": " + e.Message;
             return false;
         }
     }
