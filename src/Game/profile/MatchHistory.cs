@@ -15,9 +15,6 @@ public static class MatchHistory
     /// <summary>Twenty matches take about 4 KB: anything far larger was made by hand and is not read.</summary>
     private const int MaxBytes = 64 * 1024;
 
-    // A member given twice is a hand edit whose meaning nobody knows: the file is not the list.
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, AllowDuplicateProperties = false };
-
     public static List<MatchRecord> Load(GameEngine engine)
     {
         var data = engine.Data;
@@ -43,7 +40,7 @@ public static class MatchHistory
 
     private static bool Save(GameEngine engine, List<MatchRecord> list)
     {
-        var text = JsonSerializer.Serialize(list.Take(keep).ToList(), Json);
+        var text = JsonSerializer.Serialize(list.Take(keep).ToList(), MatchHistoryJson.Default.ListMatchRecord);
         if (engine.Data.WriteTextAtomic(fileName, text, out var error))
             return true;
         SaveTrouble.Report(engine, engine.Data.FilePath(fileName), error ?? "unknown error");
@@ -61,7 +58,7 @@ public static class MatchHistory
         }
         try
         {
-            var read = JsonSerializer.Deserialize<List<MatchRecord>>(bytes, Json);
+            var read = JsonSerializer.Deserialize(bytes, MatchHistoryJson.Default.ListMatchRecord);
             if (read == null || read.Any(r => r == null || r.Date == null || r.Outcome == null || r.TierAfter == null))
             {
                 reason = "not a list of matches";
