@@ -12,7 +12,8 @@ public static class MatchHistory
 {
     public const string fileName = "history.json";
     public const int keep = 20;
-    private const int MaxBytes = 1 << 20;
+    /// <summary>Twenty matches take about 4 KB: anything far larger was made by hand and is not read.</summary>
+    private const int MaxBytes = 64 * 1024;
 
     public static List<MatchRecord> Load(GameEngine engine)
     {
@@ -67,9 +68,10 @@ public static class MatchHistory
             reason = "";
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
-            reason = e.Message;
+            // Whatever the reader throws on a hand-edited file, it is not the list.
+            reason = e is JsonException ? e.Message : e.GetType().Name + ": " + e.Message;
             return false;
         }
     }
