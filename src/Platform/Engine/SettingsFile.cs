@@ -144,9 +144,11 @@ public sealed class SettingsFile
             reason = "";
             return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        catch (Exception e)
         {
-            reason = e.Message;
+            // Whatever the reader throws on a file (a key given twice throws ArgumentException), the
+            // file is not settings: it is moved aside like any damaged one, never a stop.
+            reason = e is JsonException ? e.Message : e.GetType().Name + ": " + e.Message;
             return false;
         }
     }
