@@ -319,11 +319,26 @@ public sealed class TreeRenderer
         var trackH = rect.Height * 0.4f;
         var track = new Rectangle(rect.X, rect.Y + (rect.Height - trackH) / 2f, rect.Width, trackH);
         DrawRounded(track, trackH / 2f, ToColor(slider.TrackColor));
-        var fill = track with { Width = rect.Width * slider.Value };
+        // Past the reach the value has no effect: that part of the track is blocked, the fill
+        // stops at the reach with a stop mark, and a knob dragged beyond it is drawn faded.
+        var reach = slider.Reach;
+        if (reach < 1f)
+        {
+            var blocked = new Rectangle(rect.X + rect.Width * reach, track.Y, rect.Width * (1f - reach), trackH);
+            DrawRounded(blocked, trackH / 2f, ToColor(slider.BlockedColor));
+        }
+        var fill = track with { Width = rect.Width * MathF.Min(slider.Value, reach) };
         if (fill.Width > 0)
             DrawRounded(fill, trackH / 2f, ToColor(slider.FillColor));
-        var handleColour = slider.Hovered || slider.Pressed ? slider.HandleColor.Mix(Rgba.White, 0.3f) : slider.HandleColor;
         var r = rect.Height / 2f;
+        if (reach < 1f)
+        {
+            var sx = rect.X + rect.Width * reach;
+            DrawBox(new Rectangle(sx - 3, rect.Y + 2, 6, rect.Height - 4), ToColor(slider.HandleColor.Mix(Rgba.Black, 0.45f)));
+        }
+        var handleColour = slider.Hovered || slider.Pressed ? slider.HandleColor.Mix(Rgba.White, 0.3f) : slider.HandleColor;
+        if (slider.Value > reach)
+            handleColour = handleColour.WithAlpha(0.45f);
         var cx = rect.X + rect.Width * slider.Value;
         DrawEllipse(new Rectangle(cx - r, rect.Y, 2 * r, 2 * r), ToColor(handleColour));
     }
