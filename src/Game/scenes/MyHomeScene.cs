@@ -9,7 +9,7 @@ public static class MyHomeScene
 {
     private static readonly (string Name, string Caption, float Width)[] HistoryColumns =
     [
-        ("date", "日期", 250), ("lease", "租约", 170), ("money", "最终资金", 220),
+        ("date", "日期", 270), ("lease", "租约", 170), ("money", "最终资金", 200),
         ("outcome", "结果", 170), ("change", "积分变化", 150), ("tier", "之后段位", 240),
     ];
 
