@@ -93,7 +93,7 @@ public sealed class DesktopOptions
     private static readonly Option<int?> AutoplayOption = new("--autoplay")
     {
         HelpName = "N",
-        Description = "Play N whole matches with the bot, without a window (match i has seed --seed + i; a data folder of its own unless --data-dir)",
+        Description = "Play N whole matches with the bot, without a window (match i has seed --seed + i; a data folder of its own unless --data-dir; offline). Exit code 4 when a save failed, 128 + the signal when stopped",
         CustomParser = r => WholeNumber(r, 1, "a number of matches of at least 1"),
     };
 

@@ -19,8 +19,13 @@ public sealed class VelkorShow : Component, IRealtimeListener
     public string serverAddress = BuildSettings.RealtimeServer;
     public string appId = BuildSettings.RealtimeAppId;
 
+    /// <summary>Keeps this engine's probe from connecting at all (the bot plays offline).</summary>
+    public static void StayOffline(GameEngine engine) => engine.TypeSlots[typeof(VelkorShow)] = true;
+
     protected override void OnFirstActive()
     {
+        if (Engine.TypeSlots.ContainsKey(typeof(VelkorShow)))
+            return;
         peer = new RealtimePeer(this, RealtimeTransport.Udp);
         peer.Connect(serverAddress, appId);
     }
