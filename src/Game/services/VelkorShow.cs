@@ -15,6 +15,10 @@ public sealed class VelkorShow : Component, IRealtimeListener
 
     public RealtimePeer? peer;
 
+    /// <summary>What the network library says, into the game's log.</summary>
+    private RealtimeLibraryLog? library;
+    private IDisposable? routed;
+
     /// <summary>Where to connect and with what key; the build settings unless set before the first frame.</summary>
     public string serverAddress = BuildSettings.RealtimeServer;
     public string appId = BuildSettings.RealtimeAppId;
@@ -26,14 +30,27 @@ public sealed class VelkorShow : Component, IRealtimeListener
     {
         if (Engine.TypeSlots.ContainsKey(typeof(VelkorShow)))
             return;
+        library = new RealtimeLibraryLog(Engine.Log.Write);
+        routed = RealtimeLibraryLog.Route(library);
         peer = new RealtimePeer(this, RealtimeTransport.Udp);
         peer.Connect(serverAddress, appId);
     }
 
-    protected override void OnFrame() => peer?.Service();
+    protected override void OnFrame()
+    {
+        peer?.Service();
+        library?.Flush();
+    }
 
     // The connection ends with the probe.
-    protected override void OnDestroyed() => peer?.Dispose();
+    protected override void OnDestroyed()
+    {
+        peer?.Dispose();
+        routed?.Dispose();
+    }
+
+    /// <summary>What the network library has said to this probe so far, said or counted.</summary>
+    public long LibraryMessages => library?.Total ?? 0;
 
     public void DebugMessage(RealtimeDebugLevel level, string text)
     {
