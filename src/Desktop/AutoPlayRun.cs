@@ -63,7 +63,8 @@ public static class AutoPlayRun
                 csvFile = new StreamWriter(full, append: false, new System.Text.UTF8Encoding(false));
             }
             var csv = csvFile ?? Console.Out;
-            csv.WriteLine(AutoPlayRow.CsvHeader);
+            // Rows end in a line feed on every system, so the same seeds give the same bytes.
+            csv.Write(AutoPlayRow.CsvHeader + "\n");
             var checks = new AutoPlayChecks();
             var all = Stopwatch.StartNew();
             for (var i = 0; i < matches; i++)
@@ -75,7 +76,7 @@ public static class AutoPlayRun
                 if (options.Screenshot != null && i == matches - 1)
                     player.AtResult = engine => ResultPicture(engine, options, progress);
                 var row = player.PlayMatch(matchSeed);
-                csv.WriteLine(row.ToCsv());
+                csv.Write(row.ToCsv() + "\n");
                 csv.Flush();
                 progress.WriteLine(FormattableString.Invariant(
                     $"match {i + 1}/{matches}: seed {matchSeed}, {row.Periods} periods, {row.Outcome}, final money {row.FinalMoney}, score {row.ScoreChange:+0;-0;0} ({one.Elapsed.TotalSeconds:0.0} s)"));

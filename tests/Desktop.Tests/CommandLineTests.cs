@@ -72,6 +72,22 @@ public sealed class CommandLineTests
         Assert.Equal(warned, options.VideoWarning != null);
     }
 
+    // Locales the runtime cannot build: the game plays all the same.
+    [Theory]
+    [InlineData("LANG", "ja_JP@calendar=japanese")]
+    [InlineData("LC_ALL", "th_TH.UTF-8@calendar=buddhist")]
+    [InlineData("LANG", "@")]
+    [InlineData("LC_MESSAGES", "zh_CN@calendar=chinese")]
+    public void A_locale_with_a_calendar_or_a_bare_at_sign_starts_and_plays(string variable, string value)
+    {
+        var env = new Dictionary<string, string> { [variable] = value };
+        var version = DesktopRun.Start(null, env, "--version");
+        Assert.True(version.ExitCode == 0, $"exit {version.ExitCode}\n{version.Stderr}");
+        var bot = DesktopRun.Start(null, env, "--autoplay", "1");
+        Assert.True(bot.ExitCode == 0, $"exit {bot.ExitCode}\n{bot.Stderr}");
+        Assert.Contains("1 matches in", bot.Stderr);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":4242")] // set, but no X server there: raylib itself would crash on it

@@ -69,6 +69,44 @@ public sealed class SetzuqiMaxManager : Component
     {
         if (goldTx != null && gd != null)
             goldTx.ShowNumber(gd.youxiNumer, "当前金币 ");
+        ShowClock();
+    }
+
+    public const string clockName = "clockTx";
+    public const string clockBarName = "clockBar";
+
+    /// <summary>The line under the offers while the clock turns before a lease is taken.</summary>
+    public static string ClockText(int periodsPassed, int secondsLeft) => periodsPassed <= 0
+        ? "时钟已在走：第一个租期已经开始，还剩 " + secondsLeft + " 秒"
+        : "时钟已在走：已过 " + periodsPassed + " 个租期（租金照常累计），本租期还剩 " + secondsLeft + " 秒";
+
+    private TextLabel? clockTx;
+    private Element? clockBar;
+    private float clockBarWidth;
+    private int shownPassed = -1;
+    private int shownSeconds = -1;
+
+    // The clock turns while the offers are on screen (the lease begins with the match, not with
+    // the choice), so the panel says how much of the running period is left.
+    private void ShowClock()
+    {
+        if (rm?.horoManager is not { } clock)
+            return;
+        if (clockTx == null)
+        {
+            clockTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, clockName);
+            clockBar = TransformFindHelper.FindTransformByName(Element, clockBarName);
+            clockBarWidth = clockBar?.Width ?? 0;
+        }
+        var seconds = PeriodCountdown.SecondsLeft(clock);
+        if (clockTx != null && (seconds != shownSeconds || rm.myYear != shownPassed))
+        {
+            shownSeconds = seconds;
+            shownPassed = rm.myYear;
+            clockTx.Text = ClockText(shownPassed, seconds);
+        }
+        if (clockBar != null)
+            clockBar.Width = clockBarWidth * Math.Clamp(1f - clock.rotate / 360f, 0f, 1f);
     }
 
     /// <summary>500 gold, no balance test (the gold may go below zero): 25 periods, 10000.</summary>

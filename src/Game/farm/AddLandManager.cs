@@ -26,8 +26,11 @@ public sealed class AddLandManager : Component
     public int land01Prices = muPrice;
     public int pricesALL;
 
-    // Shows the chunk's land beside the selection.
+    public const string reachName = "reachTx";
+
+    // Shows the chunk's land beside the selection, and on the slider how far the amount can follow.
     private TextLabel? haveTx;
+    private TextLabel? reachTx;
     private int shownHave = -1;
     private int shownMost = -1;
 
@@ -47,6 +50,7 @@ public sealed class AddLandManager : Component
         yesBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_yes");
         yesBtn?.AddClickHandler(OnYesBtnClick);
         haveTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "haveTx");
+        reachTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, reachName);
         var picture = ResourcesMangaer.LoadPrefab(landPictureFolder, "addLand01");
         if (picture != null && landTF != null)
             Engine.Instantiate(picture, landTF);
@@ -81,11 +85,32 @@ public sealed class AddLandManager : Component
     /// <summary>The chunk's land and the most it can buy now, so the player sees where the slider stops.</summary>
     private void ShowHave(CropManager? chunk, int most)
     {
-        if (haveTx == null || chunk == null || (chunk.ylNum == shownHave && most == shownMost))
+        if (chunk == null || (chunk.ylNum == shownHave && most == shownMost))
             return;
         shownHave = chunk.ylNum;
         shownMost = most;
-        haveTx.Text = chunk.ylNum + " / " + CropManager.maxMu + " 亩（最多可买 " + most + " 亩）";
+        if (haveTx != null)
+            haveTx.Text = chunk.ylNum + " / " + CropManager.maxMu + " 亩（最多可买 " + most + " 亩）";
+        ShowReach(most);
+    }
+
+    /// <summary>The slider runs to 180 mu; the amount follows it only this far (room and money).</summary>
+    public static float ReachOf(int most) => Math.Clamp(most / (float)CropManager.maxMu, 0f, 1f);
+
+    private void ShowReach(int most)
+    {
+        var reach = ReachOf(most);
+        if (addSlider != null)
+            addSlider.Reach = reach;
+        if (reachTx == null || addSlider == null)
+            return;
+        reachTx.Text = "最多 " + most + " 亩";
+        // Above the stop mark, kept within the track's ends.
+        var track = addSlider.Element;
+        var label = reachTx.Element;
+        var half = label.Width / 2;
+        var centre = Math.Clamp(track.X + track.Width * reach, track.X + half - 40, track.X + track.Width - half + 40);
+        label.X = centre - label.Width / 2;
     }
 
     public void OnYesBtnClick()

@@ -1,3 +1,4 @@
+using FarmLease.Game.Art;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -15,6 +16,16 @@ public sealed class SelectCropManager : Component
     public const int otherSize = 50;
     public const string chosenText = "选中";
     public const string otherText = "未选中";
+
+    // Beside the label's own marking, the chosen cell stands out as a whole: a bright strip under
+    // the label, a thick outline and a lighter card, while the others stay quiet.
+    public const string stripName = "strip";
+    public const float chosenOutlineWidth = 8;
+    public static readonly Rgba chosenStrip = Palette.ButtonOrange;
+    public static readonly Rgba otherStrip = Palette.Paper;
+    public static readonly Rgba chosenOutline = Palette.Barn;
+    public static readonly Rgba chosenCellColor = Palette.Cream;
+    public static readonly Rgba otherCellColor = Rgba.Bytes(226, 214, 186);
 
     public Button? btnXigua;
     public Button? btnTudou;
@@ -94,7 +105,19 @@ public sealed class SelectCropManager : Component
             label.Color = chosen ? chosenColor : otherColor;
             label.FontSize = chosen ? chosenSize : otherSize;
             label.Text = chosen ? chosenText : otherText;
+            ShowChosen(btn.Element, chosen);
         }
+    }
+
+    private static void ShowChosen(Element cell, bool chosen)
+    {
+        if (cell.GetComponent<Image>() is { } card)
+        {
+            card.Color = chosen ? chosenCellColor : otherCellColor;
+            card.OutlineWidth = chosen ? chosenOutlineWidth : 0;
+        }
+        if (cell.Child(stripName)?.GetComponent<Image>() is { } strip)
+            strip.Color = chosen ? chosenStrip : otherStrip;
     }
 
     private void Choose(Button? btn, CropType crop)

@@ -2,6 +2,7 @@ using FarmLease.Game.Core;
 using FarmLease.Game.Lab;
 using FarmLease.Game.Services;
 using FarmLease.Game.Shell;
+using FarmLease.Platform.Ads;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Finance;
@@ -25,6 +26,7 @@ public sealed class Turntable : Component
     public const string freeBusyText = "提示:转盘未结束请稍后尝试...";
     public const string noFreeVideoText = "提示:网络信号差或视频未加载完成请再次尝试...";
     public const string noAutoVideoText = "提示:转盘未结束或网络信号差请再次尝试...";
+    public const string resultPrefix = "幸运转盘：";
 
     public Element? parentTf;
     public Element? turntableTF;
@@ -67,8 +69,13 @@ public sealed class Turntable : Component
     public MarveskPlintoVideo? videoMarvesk;
     public Goggg? gg;
 
-    // Free spins whose reward came while the wheel was busy; each starts once the wheel is idle.
+    // Free spins whose reward came while the wheel was busy or the video still covered it; each
+    // starts once the wheel is idle and in sight.
     public int freeSpinsDue;
+
+    // An automatic run's reward that came while its video was still on screen: the run starts
+    // when the player has closed the video and can watch its first spin.
+    public bool autoRunDue;
 
     // At most one restart of an automatic run waits at a time, so the run charges its ten spins and no more.
     private bool restartWaiting;
@@ -115,12 +122,21 @@ public sealed class Turntable : Component
         {
             zidongNumber = 0;
             freeSpinsDue = 0;
+            autoRunDue = false;
         }
         if (isFANprize)
             return;
         if (isRun)
         {
             RunTurntable();
+            return;
+        }
+        if (VideoCovers())
+            return;
+        if (autoRunDue)
+        {
+            autoRunDue = false;
+            VideoPlays();
             return;
         }
         if (freeSpinsDue > 0)
@@ -247,7 +263,14 @@ public sealed class Turntable : Component
     /// <summary>The automatic run's reward: ten paid spins, one every 1.2 seconds after the last stopped.</summary>
     public void VideoPlays()
     {
-        if (!isZidong || MatchOver())
+        if (MatchOver())
+            return;
+        if (VideoCovers())
+        {
+            autoRunDue = true;
+            return;
+        }
+        if (!isZidong)
             return;
         zidongNumber = autoSpins;
         OnRunOneClick();
@@ -258,7 +281,7 @@ public sealed class Turntable : Component
     {
         if (MatchOver())
             return;
-        if (isRun || !isOver || isFANprize)
+        if (isRun || !isOver || isFANprize || VideoCovers())
         {
             freeSpinsDue++;
             return;
@@ -408,7 +431,12 @@ public sealed class Turntable : Component
             rankM?.ADDNengliang(amount);
         else
             rankM?.AddGold(amount, MoneySource.wheel);
+        Toast(ResultText(ty, amount));
     }
+
+    /// <summary>The message of a prize paid at once, as the wheel stops on it.</summary>
+    public static string ResultText(PrizeType ty, int amount) =>
+        resultPrefix + (ty is PrizeType.C or PrizeType.D or PrizeType.F ? "能量 +" : "金币 +") + amount;
 
     /// <summary>The wheel-multiplier upgrade: the highest paid multiplier, and one more for a free spin (at most 10).</summary>
     public void SetMaxNumberBeiShu(int _num)
@@ -419,6 +447,9 @@ public sealed class Turntable : Component
         if (maxBeishu <= 0)
             maxBeishu = 1;
     }
+
+    /// <summary>A video is on screen over the wheel: a spin started now would turn unseen.</summary>
+    private bool VideoCovers() => VideoService.For(Engine).Showing != null;
 
     /// <summary>The match's end is under way or scored: the wheel starts no spin, whatever asks for one.</summary>
     private bool MatchOver() => rankM?.ledger.Ended == true;

@@ -12,9 +12,8 @@ public static class MatchHistory
 {
     public const string fileName = "history.json";
     public const int keep = 20;
-    private const int MaxBytes = 1 << 20;
-
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    /// <summary>Twenty matches take about 4 KB: anything far larger was made by hand and is not read.</summary>
+    private const int MaxBytes = 64 * 1024;
 
     public static List<MatchRecord> Load(GameEngine engine)
     {
@@ -41,7 +40,7 @@ public static class MatchHistory
 
     private static bool Save(GameEngine engine, List<MatchRecord> list)
     {
-        var text = JsonSerializer.Serialize(list.Take(keep).ToList(), Json);
+        var text = JsonSerializer.Serialize(list.Take(keep).ToList(), MatchHistoryJson.Default.ListMatchRecord);
         if (engine.Data.WriteTextAtomic(fileName, text, out var error))
             return true;
         SaveTrouble.Report(engine, engine.Data.FilePath(fileName), error ?? "unknown error");
@@ -59,7 +58,7 @@ public static class MatchHistory
         }
         try
         {
-            var read = JsonSerializer.Deserialize<List<MatchRecord>>(bytes, Json);
+            var read = JsonSerializer.Deserialize(bytes, MatchHistoryJson.Default.ListMatchRecord);
             if (read == null || read.Any(r => r == null || r.Date == null || r.Outcome == null || r.TierAfter == null))
             {
                 reason = "not a list of matches";
@@ -69,9 +68,10 @@ public static class MatchHistory
             reason = "";
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
-            reason = e.Message;
+            // Whatever the reader throws on a hand-edited file, it is not the list.
+            reason = e is JsonException ? e.Message : e.GetType().Name + ": " + e.Message;
             return false;
         }
     }

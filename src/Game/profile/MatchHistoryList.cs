@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Profile;
@@ -42,6 +43,45 @@ public sealed class MatchHistoryList : Component
     private static void Set(Element row, string name, string text)
     {
         if (row.FindByName(name)?.GetComponent<TextLabel>() is { } label)
-            label.Text = text;
+            label.Text = Fit(text, label.Element.Width, label.FontSize);
     }
+
+    /// <summary>A wide (CJK) character takes about the font size; any other about this share of it.</summary>
+    private const float NarrowShare = 0.62f;
+
+    /// <summary>
+    /// The text on one line within <paramref name="width"/> at <paramref name="fontSize"/>: a
+    /// hand-edited file may hold anything, so a field too long for its column ends in "…" and
+    /// line breaks and other control characters show as spaces.
+    /// </summary>
+    public static string Fit(string text, float width, int fontSize)
+    {
+        var room = width / fontSize;
+        var used = 0f;
+        var shown = new StringBuilder();
+        var lengths = new List<(int Length, float Used)>(); // after each character that fits with an ellipsis behind it
+        var parts = StringInfo.GetTextElementEnumerator(text);
+        while (parts.MoveNext())
+        {
+            var part = (string)parts.Current;
+            var rune = Rune.GetRuneAt(part, 0);
+            used += Wide(rune) ? 1f : NarrowShare;
+            if (used > room)
+            {
+                var keep = lengths.LastOrDefault(l => l.Used + Ellipsis <= room).Length;
+                return shown.ToString(0, keep) + "…";
+            }
+            shown.Append(Rune.IsControl(rune) ? " " : part);
+            lengths.Add((shown.Length, used));
+        }
+        return shown.ToString();
+    }
+
+    /// <summary>The ellipsis is drawn full width by the CJK fonts.</summary>
+    private const float Ellipsis = 1f;
+
+    /// <summary>East Asian wide and fullwidth ranges, and the Roman numerals of the tier titles.</summary>
+    private static bool Wide(Rune r) => r.Value is (>= 0x1100 and <= 0x115F) or (>= 0x2160 and <= 0x217F) or (>= 0x2E80 and <= 0xA4CF)
+        or (>= 0xAC00 and <= 0xD7A3) or (>= 0xF900 and <= 0xFAFF) or (>= 0xFE30 and <= 0xFE4F) or (>= 0xFF00 and <= 0xFF60)
+        or (>= 0xFFE0 and <= 0xFFE6) or (>= 0x1F300 and <= 0x1FAFF) or (>= 0x20000 and <= 0x3FFFD);
 }

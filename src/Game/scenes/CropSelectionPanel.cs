@@ -12,9 +12,10 @@ namespace FarmLease.Game.Scenes;
 public static class CropSelectionPanel
 {
     public const float Width = 1440;
-    public const float Height = 900;
-    private const float Cell = 280;
-    private const float Gap = 28;
+    public const float Height = 1000;
+    public const float CellWidth = 320;
+    public const float CellHeight = 350;
+    private const float Gap = 24;
 
     public static void Register(TemplateRegistry templates) =>
         templates.Register(ResPathHelper.selectCropsPanelPath + UIPanelName.selectCropsPanel, Panel);
@@ -22,27 +23,34 @@ public static class CropSelectionPanel
     public static Element Panel()
     {
         var (root, card) = PanelFrame.Build(UIPanelName.selectCropsPanel, Width, Height);
-        root.With<SelectCropManager>().With<SelectCropPanel>();
-        UiKit.Text(card, "title", "选择作物", 40, 24, 400, 80, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(card, "hint", "选好的作物在下一个租期开始时种下", 420, 24, 700, 80, 30, Palette.InkSoft, TextAlign.Left);
+        root.With<SelectCropManager>().With<SelectCropPanel>().With<CropOutlook>();
+        UiKit.Text(card, "title", "选择作物", 40, 20, 400, 80, 50, Palette.Ink, TextAlign.Left);
+        UiKit.Text(card, "hint", "选好的作物在下一个租期开始时种下", 300, 20, 640, 80, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(card, CropOutlook.chunkName, "", 900, 20, 500, 80, 24, Palette.InkSoft, TextAlign.Right);
 
-        var slots = card.NewChild("Solt").At((Width - 4 * Cell - 3 * Gap) / 2, 130, 4 * Cell + 3 * Gap, 2 * Cell + Gap);
+        var slots = card.NewChild("Solt").At((Width - 4 * CellWidth - 3 * Gap) / 2, 116, 4 * CellWidth + 3 * Gap, 2 * CellHeight + Gap);
         for (var i = 0; i < 8; i++)
         {
             var ty = (CropType)i;
-            CropButton(slots, ty, (i % 4) * (Cell + Gap), (i / 4) * (Cell + Gap));
+            CropButton(slots, ty, (i % 4) * (CellWidth + Gap), (i / 4) * (CellHeight + Gap));
         }
-        UiKit.TextButton(card, "btn_likai", "离开", Width / 2 - 160, Height - 120, 320, 90, Palette.ButtonOrange, 50);
+        UiKit.TextButton(card, "btn_likai", "离开", Width / 2 - 160, Height - 116, 320, 90, Palette.ButtonOrange, 50);
         return root;
     }
 
     private static void CropButton(Element slots, CropType ty, float x, float y)
     {
-        var btn = slots.NewChild(CropCatalogue.SelectionButton(ty)!).At(x, y, Cell, Cell)
-            .Image(Palette.Cream, ImageShape.Rounded, 28).Button();
-        btn.NewChild("icon").At(Cell / 2 - 70, 12, 140, 140).Picture(CropArt.IconOf(ty));
-        UiKit.Text(btn, "cropName", CropCatalogue.DisplayName(ty)!, 0, 150, Cell, 50, 30, Palette.Ink);
-        btn.NewChild("strip").At(16, 200, Cell - 32, 68).Image(Palette.Leaf, ImageShape.Rounded, 20);
-        UiKit.Text(btn, "selectText", SelectCropManager.otherText, 16, 200, Cell - 32, 68, SelectCropManager.otherSize, Rgba.Black);
+        const float w = CellWidth, pad = 16;
+        var btn = slots.NewChild(CropCatalogue.SelectionButton(ty)!).At(x, y, w, CellHeight)
+            .Image(SelectCropManager.otherCellColor, ImageShape.Rounded, 28).Button();
+        btn.GetComponent<Image>()!.OutlineColor = SelectCropManager.chosenOutline;
+        btn.NewChild("icon").At(pad, 12, 100, 100).Picture(CropArt.IconOf(ty));
+        UiKit.Text(btn, "cropName", CropCatalogue.DisplayName(ty)!, 128, 10, w - 128 - pad, 52, 36, Palette.Ink, TextAlign.Left);
+        UiKit.Text(btn, CropOutlook.trendName, "", 128, 64, w - 128 - pad, 40, 24, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(btn, CropOutlook.priceName, "", pad, 118, w - 2 * pad, 42, 30, Palette.Ink, TextAlign.Left);
+        UiKit.Text(btn, CropOutlook.yieldName, "", pad, 160, w - 2 * pad, 42, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(btn, CropOutlook.valueName, "", pad, 202, w - 2 * pad, 42, 30, Palette.LeafDark, TextAlign.Left);
+        btn.NewChild(SelectCropManager.stripName).At(pad, 262, w - 2 * pad, 72).Image(SelectCropManager.otherStrip, ImageShape.Rounded, 20);
+        UiKit.Text(btn, "selectText", SelectCropManager.otherText, pad, 262, w - 2 * pad, 72, SelectCropManager.otherSize, Rgba.Black);
     }
 }

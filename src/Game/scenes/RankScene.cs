@@ -142,7 +142,7 @@ public static class RankScene
     {
         const float y = BarHeight + 388;
         UiKit.TextButton(matchRoot, "nextBtn", "下一租期", ColumnX + 30, y, ColumnWidth - 60, 76, Palette.ButtonOrange, 30)
-            .With<Tooltip>(t => t.text = "立即结束本租期：换种作物、换季、价格更新（N）");
+            .With<Tooltip>(t => t.text = "立即结束本租期：作物换种、价格更新，表盘从春季重走一圈（N）");
         var hoe = matchRoot.NewChild("jixiechudi").At(ColumnX + 30, y + 88, ColumnWidth - 60, 100).With<JixiechudiManager>();
         var btn = UiKit.TextButton(hoe, "JiqirenBtn", "机械锄地", 0, 0, ColumnWidth - 60, 100, Palette.ButtonBlue, 30);
         btn.Child("Text")!.At(100, 0, ColumnWidth - 170, 64);

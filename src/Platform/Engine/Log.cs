@@ -3,7 +3,9 @@ namespace FarmLease.Platform.Engine;
 /// <summary>
 /// The diagnostic log: one file in the data folder, and the latest lines kept in memory so
 /// tests and the hosts can read them. The terminal gets warnings (when <see cref="EchoWarnings"/>)
-/// or every line (when <see cref="EchoToStderr"/>).
+/// or every line (when <see cref="EchoToStderr"/>). The file is kept small: past
+/// <see cref="RotateBytes"/> it becomes "farmlease.log.1" (replacing the one before) and a fresh
+/// file starts, so the log and its one older part hold the latest lines whatever the game ran.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -12,6 +14,14 @@ public sealed class Log : IDisposable
     private readonly object gate = new();
     /// <summary>How long a log file that could not be written waits before it is tried again.</summary>
     public int RetryMilliseconds { get; set; } = 2000;
+
+    /// <summary>Suffix of the older part of the log, kept when the file is rotated.</summary>
+    public const string OlderSuffix = ".1";
+
+    /// <summary>The size past which the file is rotated.</summary>
+    public long RotateBytes { get; set; } = 1024 * 1024;
+
+    private long written;
 
     private FileStream? file;
     private long retryAt;
@@ -113,8 +123,13 @@ public sealed class Log : IDisposable
     {
         try
         {
-            // Unbuffered: a line that cannot be written fails here, not later when the log closes.
-            file!.Write(System.Text.Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}\n"));
+            // Unbuffered: a line that cannot be written fails here, not later when the log closes,
+            // and every line is on disk before the next one (a crash loses none).
+            var bytes = System.Text.Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}\n");
+            if (written > 0 && written + bytes.Length > RotateBytes)
+                Rotate();
+            file!.Write(bytes);
+            written += bytes.Length;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -123,6 +138,36 @@ public sealed class Log : IDisposable
             Failed(e.Message);
             return false;
         }
+    }
+
+    /// <summary>
+    /// The full file becomes the older part and a fresh one starts. When the rename cannot be
+    /// made the file goes on growing, and the next try waits for as much again.
+    /// </summary>
+    private void Rotate()
+    {
+        var path = FilePath!;
+        try
+        {
+            if (SafeFile.Kind(path + OlderSuffix) == FileKind.Directory)
+                throw new IOException($"{path + OlderSuffix} is a folder");
+            SafeFile.Rename(path, path + OlderSuffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            written = 0;
+            Terminal($"log file {path} cannot be rotated: {e.Message}; it grows on");
+            return;
+        }
+        var fresh = Open();
+        if (fresh == null)
+        {
+            written = 0; // the old stream takes the lines, now under the older name, until the next try
+            return;
+        }
+        Close();
+        file = fresh;
+        written = 0;
     }
 
     /// <summary>
@@ -152,7 +197,9 @@ public sealed class Log : IDisposable
                     return null;
                 }
             }
-            return SafeFile.OpenAppend(path);
+            var opened = SafeFile.OpenAppend(path);
+            written = opened.Length;
+            return opened;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

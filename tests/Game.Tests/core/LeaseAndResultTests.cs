@@ -25,6 +25,22 @@ public class LeaseAndResultTests
 
     private static GameOverManager Result(MatchHost m) => m.Engine.FindLive<GameOverManager>()!;
 
+    [Fact]
+    public void The_lease_panel_counts_down_the_period_that_runs_while_it_waits()
+    {
+        using var m = Match(2000, 1800);
+        var bar = m.Host.Get(SetzuqiMaxManager.clockBarName);
+        var full = m.Host.Get("clockTrack").Width;
+        Assert.Equal(SetzuqiMaxManager.ClockText(0, PeriodCountdown.SecondsLeft(m.Clock)), m.Host.Label(SetzuqiMaxManager.clockName));
+        Assert.StartsWith("时钟已在走：第一个租期已经开始，还剩 72 秒", m.Host.Label(SetzuqiMaxManager.clockName));
+        m.Frames(30 * 60); // half a period goes by while the player reads the offers
+        Assert.Equal("时钟已在走：第一个租期已经开始，还剩 42 秒", m.Host.Label(SetzuqiMaxManager.clockName));
+        Assert.InRange(bar.Width, full * 0.55f, full * 0.6f);
+        m.Frames(45 * 60);
+        Assert.Equal(1, m.Hub.myYear);
+        Assert.Contains("已过 1 个租期（租金照常累计），本租期还剩", m.Host.Label(SetzuqiMaxManager.clockName));
+    }
+
     [Theory]
     [InlineData(100, "1btn", -400, 25, 10000)] // no balance test: the gold goes below zero
     [InlineData(2000, "2btn", 0, 30, 50000)]

@@ -16,7 +16,8 @@ public class DamagedFileTests(ITestOutputHelper output)
     private const int Backup = 555;
     private const string Outside = "{\"goldNum\":999}";
 
-    private static readonly Dictionary<string, Action<string, string>> Makers = new()
+    private static readonly Dictionary<string, Action<string, string>> Makers = new(OddEntries.Kinds.Select(k =>
+        KeyValuePair.Create<string, Action<string, string>>(k, (p, outside) => OddEntries.Make(k, p, outside))))
     {
         ["truncated"] = (p, _) => File.WriteAllText(p, "{\"goldNum\":12"),
         ["empty"] = (p, _) => File.WriteAllText(p, ""),
@@ -34,26 +35,6 @@ public class DamagedFileTests(ITestOutputHelper output)
         ["array"] = (p, _) => File.WriteAllText(p, "[{\"goldNum\":12}]"),
         ["non-JSON"] = (p, _) => File.WriteAllText(p, "gold = 12"),
         ["binary"] = (p, _) => File.WriteAllBytes(p, [0x00, 0xFF, 0x7B, 0x13, 0x80, 0x00, 0xC3]),
-        ["50 MB"] = (p, _) =>
-        {
-            using var f = File.Create(p);
-            f.SetLength(50L * 1024 * 1024);
-        },
-        ["symlink outside"] = (p, outside) => File.CreateSymbolicLink(p, outside),
-        ["dangling link"] = (p, outside) => File.CreateSymbolicLink(p, outside + ".gone"),
-        ["link loop"] = (p, _) => File.CreateSymbolicLink(p, p),
-        ["directory"] = (p, _) =>
-        {
-            Directory.CreateDirectory(p);
-            File.WriteAllText(Path.Combine(p, "inside"), "kept");
-        },
-        ["FIFO"] = (p, _) => OddEntries.Fifo(p),
-        ["socket"] = (p, _) => OddEntries.Socket(p),
-        ["device"] = (p, _) =>
-        {
-            if (!OddEntries.Device(p))
-                File.WriteAllText(p, "\0"); // without root: no node, and the row shows nothing new
-        },
     };
 
     // Outcome: the value read and whether the entry was moved aside (then the value is the backup's).

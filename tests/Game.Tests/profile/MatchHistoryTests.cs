@@ -3,10 +3,12 @@ using FarmLease.Game.Core;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
+using FarmLease.Tests.Shared;
+using Xunit.Abstractions;
 
 namespace FarmLease.Game.Tests.Profile;
 
-public class MatchHistoryTests
+public class MatchHistoryTests(ITestOutputHelper output)
 {
     private static MatchRecord Old(int i) => new()
     {
@@ -84,5 +86,74 @@ public class MatchHistoryTests
             Assert.Equal([("经营破产", -10), ("租期结束", 5)], list.Select(r => (r.Outcome, r.ScoreChange)));
         }
         Assert.Equal(2, files.Aside(MatchHistory.fileName).Length);
+    }
+
+    private const string Row = "\"Lease\": 30, \"Outcome\": \"租期结束\", \"ScoreChange\": 5, \"TierAfter\": \"无畏白银 Ⅲ\"";
+
+    // Outcome of every kind of hand-edited or odd file, whose backup holds one match of 1000:
+    // the final money of the first match read, and whether the file was moved aside.
+    [Theory]
+    [InlineData("as saved", "[{\"Date\": \"2026-01-02 10:00\", \"FinalMoney\": 7, " + Row + "}]", 7, false)]
+    [InlineData("duplicate key", "[{\"Date\": \"2026-01-02 10:00\", \"FinalMoney\": 7, \"FinalMoney\": 8, " + Row + "}]", 1000, true)]
+    [InlineData("NaN", "[{\"Date\": \"2026-01-02 10:00\", \"FinalMoney\": NaN, " + Row + "}]", 1000, true)]
+    [InlineData("1e308", "[{\"Date\": \"2026-01-02 10:00\", \"FinalMoney\": 1e308, " + Row + "}]", 1000, true)]
+    [InlineData("negative", "[{\"Date\": \"2026-01-02 10:00\", \"FinalMoney\": -5, " + Row + "}]", -5, false)]
+    [InlineData("null entry", "[null]", 1000, true)]
+    [InlineData("null", "null", 1000, true)]
+    [InlineData("50 MB", null, 1000, true)]
+    [InlineData("symlink outside", null, 1000, true)]
+    [InlineData("dangling link", null, 1000, true)]
+    [InlineData("link loop", null, 1000, true)]
+    [InlineData("directory", null, 1000, true)]
+    [InlineData("FIFO", null, 1000, true)]
+    [InlineData("socket", null, 1000, true)]
+    [InlineData("device", null, 1000, true)]
+    public async Task Each_kind_of_unusable_history_has_one_outcome(string kind, string? text, int money, bool movedAside)
+    {
+        using var files = new PlayerFiles();
+        var outside = files.Dir + "-outside";
+        File.WriteAllText(outside, "[]");
+        try
+        {
+            files.Write(MatchHistory.fileName + DataFolder.BackupSuffix, JsonSerializer.Serialize(new[] { Old(1) }));
+            if (text != null)
+                files.Write(MatchHistory.fileName, text);
+            else
+                OddEntries.Make(kind, files.PathOf(MatchHistory.fileName), outside);
+            var (records, line) = await Task.Run(() =>
+            {
+                using var host = Profile(files);
+                return (host.Engine.FindLive<MatchHistoryList>()!.records, host.Log.Lines.LastOrDefault(l => l.StartsWith("match history", StringComparison.Ordinal)));
+            }).WaitAsync(TimeSpan.FromSeconds(20)); // a FIFO opened the ordinary way would block here for good
+            output.WriteLine($"{kind,-16}: first match {records[0].FinalMoney}; {line ?? "kept"}");
+            Assert.Equal(money, records[0].FinalMoney);
+            Assert.Equal(movedAside ? 1 : 0, files.Aside(MatchHistory.fileName).Length);
+            Assert.Equal(FileKind.Regular, SafeFile.Kind(files.PathOf(MatchHistory.fileName)));
+            Assert.Equal("[]", File.ReadAllText(outside)); // no write went through a link
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
+    public void A_field_too_long_for_its_column_is_cut_with_an_ellipsis()
+    {
+        using var files = new PlayerFiles();
+        // As a hand edit leaves it: 15,000 characters unescaped, 45 KB.
+        var longTier = new string('段', 15_000);
+        var longDate = "2026-01-02 10:00" + new string('9', 15_000);
+        files.Write(MatchHistory.fileName, $"[{{\"Date\": \"{longDate}\", \"Lease\": 30, \"FinalMoney\": 1, \"Outcome\": \"租期\\n结束\", \"ScoreChange\": 5, \"TierAfter\": \"{longTier}\"}}]");
+        using var host = Profile(files);
+        string Shown(string name) => host.Get("historyRow0").FindByName(name)!.GetComponent<TextLabel>()!.Text;
+        // The tier column is 240 wide at 24: ten wide characters, the last place taken by the ellipsis.
+        Assert.Equal(new string('段', 9) + "…", Shown("tier"));
+        Assert.StartsWith("2026-01-02 10:0", Shown("date"));
+        Assert.EndsWith("…", Shown("date"));
+        Assert.InRange(Shown("date").Length, 10, 17);
+        Assert.Equal("租期 结束", Shown("outcome"));
+        Assert.Equal("无畏白银 Ⅲ", MatchHistoryList.Fit("无畏白银 Ⅲ", 240, 24)); // what fits stays whole
+        Assert.Equal("2026-01-01 10:00", MatchHistoryList.Fit("2026-01-01 10:00", 250, 24));
     }
 }

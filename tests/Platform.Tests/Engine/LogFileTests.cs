@@ -112,6 +112,27 @@ public sealed class LogFileTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    [Fact]
+    public void The_log_is_rotated_past_its_size_keeping_one_older_part_and_every_latest_line_on_disk()
+    {
+        Directory.CreateDirectory(dir);
+        // An earlier run's big log is rotated at the first line.
+        File.WriteAllText(LogPath, new string('x', 5000) + "\n");
+        var log = new Log(LogPath) { RotateBytes = 4096 };
+        for (var i = 0; i < 3000; i++)
+            log.Write("line " + i);
+        // Read while the log is still open, as a crash would leave it: nothing waits in a buffer.
+        var newer = File.ReadAllLines(LogPath);
+        var older = File.ReadAllLines(LogPath + Log.OlderSuffix);
+        log.Dispose();
+        Assert.InRange(new FileInfo(LogPath).Length, 1, 4096);
+        Assert.InRange(new FileInfo(LogPath + Log.OlderSuffix).Length, 3000, 4096);
+        Assert.Equal(new[] { "farmlease.log", "farmlease.log.1" }, Directory.GetFiles(dir).Select(Path.GetFileName).Order());
+        var numbers = older.Concat(newer).Select(l => int.Parse(l[(l.LastIndexOf(' ') + 1)..])).ToArray();
+        Assert.Equal(2999, numbers[^1]);
+        Assert.Equal(Enumerable.Range(numbers[0], numbers.Length), numbers); // no line lost across the rotation
+    }
+
     private static void Fill(string path)
     {
         using var f = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
