@@ -35,12 +35,15 @@ public sealed class TreeRenderer
     {
         DrawnElements = 0;
         if (engine.CurrentScene != null)
-            DrawElement(engine.CurrentScene.Root, Vector2.Zero);
-        DrawElement(engine.SurvivorsRoot, Vector2.Zero);
+            DrawElement(engine.CurrentScene.Root, Vector2.Zero, false);
+        DrawElement(engine.SurvivorsRoot, Vector2.Zero, false);
     }
 
-    /// <summary>Draws an element and its subtree; <paramref name="origin"/> is the parent's top-left in the current drawing frame.</summary>
-    private void DrawElement(Element e, Vector2 origin)
+    /// <summary>
+    /// Draws an element and its subtree; <paramref name="origin"/> is the parent's top-left in the
+    /// current drawing frame. Below a disabled button everything is drawn <paramref name="dim"/>.
+    /// </summary>
+    private void DrawElement(Element e, Vector2 origin, bool dim)
     {
         if (!e.ActiveSelf || !e.Visible)
             return;
@@ -64,14 +67,16 @@ public sealed class TreeRenderer
         }
 
         var widget = e.GetComponent<Widget>();
-        if (widget is { Pressed: true, Interactable: true } && widget is Button)
+        if (widget is Button { Disabled: true })
+            dim = true;
+        else if (widget is Button { Pressed: true, Interactable: true })
             topLeft += new Vector2(0, 4); // a pressed button sinks a little, its label with it
-        DrawComponents(e, topLeft, widget);
+        DrawComponents(e, topLeft, widget, dim);
         DrawnElements++;
 
         var children = e.Children;
         for (var i = 0; i < children.Count; i++)
-            DrawElement(children[i], topLeft);
+            DrawElement(children[i], topLeft, dim);
         if (rotated)
         {
             Rlgl.PopMatrix();
@@ -79,7 +84,7 @@ public sealed class TreeRenderer
         }
     }
 
-    private void DrawComponents(Element e, Vector2 topLeft, Widget? widget)
+    private void DrawComponents(Element e, Vector2 topLeft, Widget? widget, bool dim)
     {
         var rect = new Rectangle(topLeft.X, topLeft.Y, e.Width, e.Height);
         var comps = e.Components;
@@ -88,13 +93,14 @@ public sealed class TreeRenderer
             switch (comps[i])
             {
                 case Image image:
-                    DrawImage(image, rect, widget);
+                    DrawImage(image, rect, widget, dim);
                     break;
                 case TextLabel label:
                     var text = label.Wrap ? font.Wrap(label.Text, rect.Width, label.FontSize) : label.Text;
-                    font.Draw(text, rect, label.FontSize, label.Align, ToColor(label.Color));
+                    var textColour = ToColor(dim ? Dimmed(label.Color) : label.Color);
+                    font.Draw(text, rect, label.FontSize, label.Align, textColour);
                     if (text.Length > 0 && label.Color.A > 0)
-                        Recording?.Add(new DrawCommand(DrawKind.Text, rect, ToColor(label.Color), label.FontSize, Text: text, Align: label.Align));
+                        Recording?.Add(new DrawCommand(DrawKind.Text, rect, textColour, label.FontSize, Text: text, Align: label.Align));
                     break;
                 case Slider slider:
                     DrawSlider(slider, rect);
@@ -106,10 +112,12 @@ public sealed class TreeRenderer
         }
     }
 
-    private void DrawImage(Image image, Rectangle rect, Widget? widget)
+    private void DrawImage(Image image, Rectangle rect, Widget? widget, bool dim)
     {
         var colour = image.Color;
-        if (widget is Button b && image.Shape != ImageShape.Picture)
+        if (dim)
+            colour = Dimmed(colour);
+        else if (widget is Button b && image.Shape != ImageShape.Picture)
             colour = ButtonColour(b, colour);
         var c = ToColor(colour);
         switch (image.Shape)
@@ -147,6 +155,9 @@ public sealed class TreeRenderer
                 break;
         }
     }
+
+    /// <summary>A disabled button and all it holds: half way to a light grey, so it reads as out of use but stays legible.</summary>
+    private static Rgba Dimmed(Rgba colour) => colour.Mix(new Rgba(0.62f, 0.62f, 0.6f, colour.A), 0.55f);
 
     /// <summary>Hover lightens a button, a press darkens it; a button that cannot be pressed is greyed.</summary>
     private static Rgba ButtonColour(Button b, Rgba colour)
