@@ -87,12 +87,19 @@ public sealed class SellPanelManager : Component
             stockTx.ShowNumber(sellNumber, "", " 吨");
     }
 
+    /// <summary>A sale's line in the message history.</summary>
+    public static string SaleText(CropType crop, int tons, int price, int paid) =>
+        "出售" + CropCatalogue.DisplayName(crop) + " " + tons + " 吨 × " + price + " = " + paid;
+
     public void OnYesBtnClick()
     {
+        var rm = rankObj?.GetComponent<RankManager>();
+        // The history tells the sale before the bonus it brings.
+        if (rm != null && xNum > 0)
+            rm.Record(SaleText(currentType, xNum, shiChangPrices, addPrices));
         // Paid in full below and offered once more as a bonus.
         if (addPrices > doublePrizeAbove)
             tw?.ShowOffer(addPrices, TwoPrizeManager.prizePrefix);
-        var rm = rankObj?.GetComponent<RankManager>();
         if (rm == null)
             return;
         rm.AddGold(addPrices, MoneySource.sales);
