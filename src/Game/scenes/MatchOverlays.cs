@@ -43,6 +43,12 @@ public static class MatchOverlays
         Pause(canvas);
         Help(canvas);
         Quit(hiddenHolder);
+        TooltipOverlay(root);
+    }
+
+    /// <summary>The tooltip; built last under the scene's root, so it is drawn over everything.</summary>
+    public static void TooltipOverlay(Element root)
+    {
         var tip = root.NewChild(tooltipName).At(0, 0, 200, 60).Image(Palette.Ink.WithAlpha(0.94f), ImageShape.Rounded, 14)
             .With<TooltipShow>();
         tip.GetComponent<Image>()!.RaycastTarget = false;
