@@ -171,9 +171,10 @@ public sealed class DesktopHost : IDisposable
         if (throttle)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        WindowStart.Open(DefaultWidth, DefaultHeight, Title);
+        WindowStart.Open(DefaultWidth, DefaultHeight, WindowIdentity.OpeningTitle);
         if (!Raylib.IsWindowReady())
             throw new NoDisplayException("the window did not open");
+        WindowIdentity.Apply(Title);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         // Below this the smallest text would be too small to read.
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);

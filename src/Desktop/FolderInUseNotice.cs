@@ -26,10 +26,11 @@ public static class FolderInUseNotice
                 return;
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
-            WindowStart.Open(Width, Height, DesktopHost.Title);
+            WindowStart.Open(Width, Height, WindowIdentity.OpeningTitle);
         }
         if (!Raylib.IsWindowReady())
             return;
+        WindowIdentity.Apply(DesktopHost.Title);
         Raylib.SetTargetFPS(30);
         var codepoints = GameTexts.Codepoints();
         GameTexts.AddCodepoints(codepoints, folder);

@@ -18,6 +18,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ConsoleAttach.Prepare();
         var command = DesktopOptions.Command();
         var parsed = command.Parse(args);
         if (parsed.Errors.Count > 0)

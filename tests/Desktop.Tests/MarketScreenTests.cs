@@ -84,6 +84,9 @@ public sealed class MarketScreenTests
         });
         var paper = TreeRenderer.ToColor(FarmLease.Game.Art.Palette.Paper);
         Assert.True(land.Near(paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > 50_000, "no land panel");
+        // 64000 buys 6 mu: the slider's track past 6 of 180 mu is drawn blocked.
+        var blocked = TreeRenderer.ToColor(new Slider().BlockedColor);
+        Assert.True(land.Near(blocked, 0.575f, 0.425f, 0.69f, 0.44f, 12).Count > 1500, "the track past the reach is not blocked");
         Assert.True(crops.Near(paper, 0.15f, 0.15f, 0.85f, 0.85f, 20).Count > 50_000, "no crop panel");
     }
 }

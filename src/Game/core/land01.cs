@@ -40,10 +40,10 @@ public sealed class land01 : LandBase
     private int shownJiqiAmount = int.MinValue;
     private string shownJiqiText = "";
 
-    // Seconds each amount stays up; counted down here rather than by a sequence each time, since
+    // When each amount's label is cleared; kept here rather than in a sequence per display, since
     // a full farm's sixty plots produce together and that made garbage in those frames.
-    private float baseShowLeft;
-    private float jiqiShowLeft;
+    private readonly ClearRing baseClears = new();
+    private readonly ClearRing jiqiClears = new();
 
     public override void OnAwake()
     {
@@ -70,8 +70,8 @@ public sealed class land01 : LandBase
     public override void OnUpdate()
     {
         var dt = Engine.DeltaTime;
-        CountDown(baseTx, ref baseShowLeft, dt);
-        CountDown(jiqiTx, ref jiqiShowLeft, dt);
+        ClearWhenDue(baseTx, baseClears, dt);
+        ClearWhenDue(jiqiTx, jiqiClears, dt);
         if (!isShow)
             return;
         if (isOverZacao)
@@ -145,16 +145,13 @@ public sealed class land01 : LandBase
             shownText = "+" + amount + " 千克";
         }
         baseTx.Text = shownText;
-        baseShowLeft = showSeconds;
+        baseClears.Shown(showSeconds);
     }
 
-    /// <summary>Clears an amount's label once its time is up.</summary>
-    private static void CountDown(TextLabel? label, ref float left, float dt)
+    /// <summary>Clears an amount's label when the time of one of its displays is up.</summary>
+    private static void ClearWhenDue(TextLabel? label, ClearRing clears, float dt)
     {
-        if (left <= 0f || label == null)
-            return;
-        left -= dt;
-        if (left <= 0f)
+        if (clears.Advance(dt) && label != null)
             label.Text = "";
     }
 
@@ -210,7 +207,7 @@ public sealed class land01 : LandBase
             shownJiqiText = "+" + amount + " 千克";
         }
         jiqiTx.Text = shownJiqiText;
-        jiqiShowLeft = showSeconds;
+        jiqiClears.Shown(showSeconds);
     }
 
     public override void SetjiqibaseNumber(int _num) => baseJiqiNumber = _num;

@@ -26,14 +26,33 @@ public sealed class AddLandManager : Component
     public int land01Prices = muPrice;
     public int pricesALL;
 
-    // Shows the chunk's land beside the selection.
+    public const string reachName = "reachTx";
+
+    // Shows the chunk's land beside the selection, and on the slider how far the amount can follow.
     private TextLabel? haveTx;
+    private TextLabel? reachTx;
     private int shownHave = -1;
     private int shownMost = -1;
 
     protected override void OnFirstActive() => InitComponent();
 
-    protected override void OnFrame() => ShowPrices();
+    protected override void OnFrame()
+    {
+        ShowPrices();
+        yesBtn?.DisabledReason = numLand > 0 ? null
+            : mostLand > 0 ? pickReason : room <= 0 ? fullReason : noGoldReason;
+    }
+
+    // Why 确认购买 (or a step of the amount) cannot act now.
+    public const string pickReason = "先拖动滑条或按 + 选择亩数";
+    public const string fullReason = "这块地已有 180 亩，不能再买";
+    public const string noGoldReason = "金币不足 10000，一亩也买不起";
+    public const string lowestReason = "已是 0 亩";
+    public const string highestReason = "已到现在最多可买的亩数";
+
+    /// <summary>The most mu that can be bought now (room on the chunk and money), and the room alone.</summary>
+    public int mostLand;
+    private int room;
 
     public void InitComponent()
     {
@@ -47,6 +66,7 @@ public sealed class AddLandManager : Component
         yesBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_yes");
         yesBtn?.AddClickHandler(OnYesBtnClick);
         haveTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "haveTx");
+        reachTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, reachName);
         var picture = ResourcesMangaer.LoadPrefab(landPictureFolder, "addLand01");
         if (picture != null && landTF != null)
             Engine.Instantiate(picture, landTF);
@@ -61,8 +81,9 @@ public sealed class AddLandManager : Component
         var chunk = parentTF?.GetComponent<CropManager>();
         var rm = rankObj?.GetComponent<RankManager>();
         var affordable = rm == null ? 0 : rm.GetGold() / land01Prices;
-        var room = CropManager.maxMu - (chunk?.ylNum ?? 0);
-        ShowHave(chunk, Math.Max(0, Math.Min(room, affordable)));
+        room = CropManager.maxMu - (chunk?.ylNum ?? 0);
+        mostLand = Math.Max(0, Math.Min(room, affordable));
+        ShowHave(chunk, mostLand);
         if (priceTX == null)
             return;
         numLand = 0;
@@ -81,11 +102,32 @@ public sealed class AddLandManager : Component
     /// <summary>The chunk's land and the most it can buy now, so the player sees where the slider stops.</summary>
     private void ShowHave(CropManager? chunk, int most)
     {
-        if (haveTx == null || chunk == null || (chunk.ylNum == shownHave && most == shownMost))
+        if (chunk == null || (chunk.ylNum == shownHave && most == shownMost))
             return;
         shownHave = chunk.ylNum;
         shownMost = most;
-        haveTx.Text = chunk.ylNum + " / " + CropManager.maxMu + " 亩（最多可买 " + most + " 亩）";
+        if (haveTx != null)
+            haveTx.Text = chunk.ylNum + " / " + CropManager.maxMu + " 亩（最多可买 " + most + " 亩）";
+        ShowReach(most);
+    }
+
+    /// <summary>The slider runs to 180 mu; the amount follows it only this far (room and money).</summary>
+    public static float ReachOf(int most) => Math.Clamp(most / (float)CropManager.maxMu, 0f, 1f);
+
+    private void ShowReach(int most)
+    {
+        var reach = ReachOf(most);
+        if (addSlider != null)
+            addSlider.Reach = reach;
+        if (reachTx == null || addSlider == null)
+            return;
+        reachTx.Text = "最多 " + most + " 亩";
+        // Above the stop mark, kept within the track's ends.
+        var track = addSlider.Element;
+        var label = reachTx.Element;
+        var half = label.Width / 2;
+        var centre = Math.Clamp(track.X + track.Width * reach, track.X + half - 40, track.X + track.Width - half + 40);
+        label.X = centre - label.Width / 2;
     }
 
     public void OnYesBtnClick()

@@ -2,6 +2,7 @@ using FarmLease.Game.Core;
 using FarmLease.Game.Lab;
 using FarmLease.Game.Services;
 using FarmLease.Game.Shell;
+using FarmLease.Platform.Ads;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Finance;
@@ -25,6 +26,16 @@ public sealed class Turntable : Component
     public const string freeBusyText = "提示:转盘未结束请稍后尝试...";
     public const string noFreeVideoText = "提示:网络信号差或视频未加载完成请再次尝试...";
     public const string noAutoVideoText = "提示:转盘未结束或网络信号差请再次尝试...";
+    public const string resultPrefix = "幸运转盘：";
+
+    // Why a button of the wheel cannot act now (its tooltip while it is drawn disabled).
+    public const string spinningReason = "转盘转动中，停下后再试";
+    public const string topReason = "已是最高倍数；研究「转盘倍数」可提高上限";
+    public const string lastTopReason = "已是最高倍数";
+    public const string bottomReason = "已是最低倍数";
+    public const string noGoldReason = "金币不足 100000，不能转动";
+    public const string runningReason = "自动转动进行中";
+    public const string closeReason = "转盘停下、自动转完后才能关闭";
 
     public Element? parentTf;
     public Element? turntableTF;
@@ -67,13 +78,19 @@ public sealed class Turntable : Component
     public MarveskPlintoVideo? videoMarvesk;
     public Goggg? gg;
 
-    // Free spins whose reward came while the wheel was busy; each starts once the wheel is idle.
+    // Free spins whose reward came while the wheel was busy or the video still covered it; each
+    // starts once the wheel is idle and in sight.
     public int freeSpinsDue;
+
+    // An automatic run's reward that came while its video was still on screen: the run starts
+    // when the player has closed the video and can watch its first spin.
+    public bool autoRunDue;
 
     // At most one restart of an automatic run waits at a time, so the run charges its ten spins and no more.
     private bool restartWaiting;
 
     private readonly TextLabel?[] prizeTx = new TextLabel?[8];
+    private readonly VideoWatch videos = new();
 
     /// <summary>What a paid spin pays per unit of multiplier: money for A and B, energy for C, D and F, an offer for E, G and H.</summary>
     public static readonly int[] prizeBase = [10000, 50000, 5, 10, 500000, 20, 3000000, 10000000];
@@ -107,6 +124,8 @@ public sealed class Turntable : Component
 
     protected override void OnFrame()
     {
+        if (Element.VisibleInHierarchy)
+            ShowStates();
         // The spin's speeds are per frame, so a paused match must skip its frames to hold the wheel.
         if (Engine.Paused)
             return;
@@ -115,12 +134,21 @@ public sealed class Turntable : Component
         {
             zidongNumber = 0;
             freeSpinsDue = 0;
+            autoRunDue = false;
         }
         if (isFANprize)
             return;
         if (isRun)
         {
             RunTurntable();
+            return;
+        }
+        if (VideoCovers())
+            return;
+        if (autoRunDue)
+        {
+            autoRunDue = false;
+            VideoPlays();
             return;
         }
         if (freeSpinsDue > 0)
@@ -247,7 +275,14 @@ public sealed class Turntable : Component
     /// <summary>The automatic run's reward: ten paid spins, one every 1.2 seconds after the last stopped.</summary>
     public void VideoPlays()
     {
-        if (!isZidong || MatchOver())
+        if (MatchOver())
+            return;
+        if (VideoCovers())
+        {
+            autoRunDue = true;
+            return;
+        }
+        if (!isZidong)
             return;
         zidongNumber = autoSpins;
         OnRunOneClick();
@@ -258,7 +293,7 @@ public sealed class Turntable : Component
     {
         if (MatchOver())
             return;
-        if (isRun || !isOver || isFANprize)
+        if (isRun || !isOver || isFANprize || VideoCovers())
         {
             freeSpinsDue++;
             return;
@@ -408,7 +443,12 @@ public sealed class Turntable : Component
             rankM?.ADDNengliang(amount);
         else
             rankM?.AddGold(amount, MoneySource.wheel);
+        Toast(ResultText(ty, amount));
     }
+
+    /// <summary>The message of a prize paid at once, as the wheel stops on it.</summary>
+    public static string ResultText(PrizeType ty, int amount) =>
+        resultPrefix + (ty is PrizeType.C or PrizeType.D or PrizeType.F ? "能量 +" : "金币 +") + amount;
 
     /// <summary>The wheel-multiplier upgrade: the highest paid multiplier, and one more for a free spin (at most 10).</summary>
     public void SetMaxNumberBeiShu(int _num)
@@ -419,6 +459,24 @@ public sealed class Turntable : Component
         if (maxBeishu <= 0)
             maxBeishu = 1;
     }
+
+    /// <summary>Each button is drawn disabled, with its reason, while its press would do nothing or be refused.</summary>
+    private void ShowStates()
+    {
+        var spinning = isRun || !isOver;
+        var running = zidongNumber > 0 || !isZidong;
+        var video = spinning || videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
+        jiaBtn1?.DisabledReason = spinning ? spinningReason
+            : beishuNumber10 >= maxBeishu ? (maxBeishu >= maxMultiplier ? lastTopReason : topReason) : null;
+        jianBtn1?.DisabledReason = spinning ? spinningReason : beishuNumber10 < 2 ? bottomReason : null;
+        runOne?.DisabledReason = spinning ? spinningReason : rankM != null && rankM.GetGold() < spinPrice ? noGoldReason : null;
+        runVidioBtn?.DisabledReason = spinning ? spinningReason : video;
+        zidonghuaBtn?.DisabledReason = running ? runningReason : spinning ? spinningReason : video;
+        closeBtn?.DisabledReason = isRun || zidongNumber > 0 ? closeReason : null;
+    }
+
+    /// <summary>A video is on screen over the wheel: a spin started now would turn unseen.</summary>
+    private bool VideoCovers() => VideoService.For(Engine).Showing != null;
 
     /// <summary>The match's end is under way or scored: the wheel starts no spin, whatever asks for one.</summary>
     private bool MatchOver() => rankM?.ledger.Ended == true;

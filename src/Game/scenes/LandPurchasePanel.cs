@@ -29,6 +29,7 @@ public static class LandPurchasePanel
 
         PanelFrame.Line(card, "这块地", "haveTx", "", 440, 120, 560, 30, Palette.InkSoft);
         PanelFrame.Slider(card, "numSlider", 540, 220, 360, CropManager.maxMu + " 亩");
+        UiKit.Text(card, AddLandManager.reachName, "", 460, 186, 160, 34, 24, Palette.Barn);
         Step(card, LandStepper.minusName, "−", 450, "减少 1 亩（←）");
         Step(card, LandStepper.plusName, "+", 920, "增加 1 亩（→）");
         PanelFrame.Line(card, "购买", "numTx", "亩", 440, 330, 560, 66);

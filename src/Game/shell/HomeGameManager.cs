@@ -18,6 +18,7 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
     public const string noEnergyText = "能量不足(排位模式消耗10点能量)无法开启排位赛请等待能量恢复...";
     public const string noVideoText = "广告未加载...";
     public const string videoNotReadyText = "网络不佳或广告未加载完成恢复...";
+    public const string fullText = "能量已满，无需观看视频";
     public const string huifuPrefix = "恢复能量: ";
 
     public BasePanel? basePanel;
@@ -87,6 +88,20 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
     {
         HuiFu();
         ShowStores();
+        ShowStates();
+    }
+
+    // Why a home button is drawn disabled (its tooltip).
+    public const string fullReason = "能量已满（100），无需观看视频";
+    public const string noEnergyReason = "能量不足 10 点：等能量恢复，或看视频补充";
+
+    private readonly VideoWatch videos = new();
+
+    /// <summary>A button whose press would be refused is drawn disabled, with the reason.</summary>
+    private void ShowStates()
+    {
+        btnHuifu?.DisabledReason = IsFull ? fullReason : videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
+        rankBtn?.DisabledReason = go is { goNum: not 0 } && da != null && da.nengliangNumber < rankPrice ? noEnergyReason : null;
     }
 
     /// <summary>The countdown to the next free diamond; empty at the cap.</summary>
@@ -147,6 +162,12 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
         if (huifuPending || leaving)
             return;
         asas?.Play();
+        // At the cap the video would play to its end, say its reward was earned and add nothing.
+        if (IsFull)
+        {
+            Notice(fullText);
+            return;
+        }
         switch (RequestVideo())
         {
             case VideoAnswer.Showing:
@@ -161,6 +182,9 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
                 break;
         }
     }
+
+    /// <summary>Energy is at its cap: a restore could add nothing.</summary>
+    public bool IsFull => da != null && da.nengliangNumber >= Diamond.maxDiamond;
 
     /// <summary>What the scene's rewarded video answers the restore button.</summary>
     private enum VideoAnswer

@@ -31,6 +31,16 @@ public sealed class Slider : Widget
 
     public Rgba HandleColor { get; set; } = Rgba.Bytes(250, 240, 220);
 
+    private float reach = 1f;
+
+    /// <summary>
+    /// How far along the track (0 to 1) the value can take effect, when something else caps what
+    /// it chooses. The value itself still runs to 1; the track beyond the reach is drawn blocked.
+    /// </summary>
+    public float Reach { get => reach; set => reach = Math.Clamp(value, 0f, 1f); }
+
+    public Rgba BlockedColor { get; set; } = Rgba.Bytes(170, 120, 110);
+
     public void AddValueChangedHandler(Action<float> handler) => handlers.Add(handler);
 
     protected internal override void OnPointerDown(Vector2 canvasPoint)

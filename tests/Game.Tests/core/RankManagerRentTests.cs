@@ -6,6 +6,7 @@ namespace FarmLease.Game.Tests.Core;
 public class RankManagerRentTests
 {
     private const string Reminder = "下一个租期为收租日请提前准备好租金";
+    private const string NoMoreRent = "本租约内不再收租";
 
     [Fact]
     public void Reminder_at_the_fourth_close_and_collection_of_exactly_the_rent_at_the_fifth()
@@ -144,5 +145,34 @@ public class RankManagerRentTests
         m.Hub.Cuizu();
         m.Frames(1);
         Assert.Equal(("0", "5" + RentCard.laterText), (m.Host.Label("rentTx"), m.Host.Label("rentDayTx")));
+    }
+
+    [Theory]
+    [InlineData(38, 34, "16000", "本租期结束时收租")]
+    [InlineData(38, 35, "0", NoMoreRent)] // 3 left, the next rent day 5 away
+    [InlineData(38, 37, "0", NoMoreRent)]
+    [InlineData(30, 25, "0", "5" + RentCard.laterText)] // the last close is a rent day
+    public void Near_the_end_the_top_bar_says_whether_a_rent_day_still_comes(int lease, int closes, string rent, string day)
+    {
+        using var m = new MatchHost();
+        m.Hub.AddGold(1_000_000);
+        m.Hub.ChangeZuqi(lease);
+        m.Closes(closes);
+        m.Frames(1);
+        Assert.Equal((rent, day), (m.Host.Label("rentTx"), m.Host.Label("rentDayTx")));
+    }
+
+    [Fact]
+    public void Rent_accrued_after_the_last_rent_day_of_the_lease_is_never_taken()
+    {
+        using var m = new MatchHost(withResult: true);
+        m.Hub.AddGold(1_000_000);
+        m.Hub.ChangeZuqi(38);
+        m.Closes(38);
+        m.Frames(2);
+        var result = m.Engine.FindLive<GameOverManager>()!;
+        Assert.Equal(HuoshengType.shengli, result.outcome);
+        Assert.Equal(-7 * 20000, m.Hub.ledger.Total(MoneySource.rent));
+        Assert.Equal(1_000_000 - 7 * 20000, result.finalMoney);
     }
 }

@@ -69,6 +69,37 @@ public class land01Tests
     }
 
     [Theory]
+    [InlineData(false)] // the harvest's amount
+    [InlineData(true)] // the machine hoeing's
+    public void Each_display_clears_its_label_0_8_seconds_after_its_own_start_whatever_came_since(bool hoeing)
+    {
+        using var m = Growing(CropType.wheat, 30);
+        var plot = m.Plot();
+        plot.SetTime(1000f); // no harvest but those made here
+        var label = hoeing ? plot.jiqiTx! : plot.baseTx!;
+        void Display()
+        {
+            if (hoeing)
+                m.Hub.Jixiechudi();
+            else
+                plot.crpsTime = plot.crpsInterval;
+        }
+
+        // Displays at 0, 0.5 and 1.0 s (frames of 1/60 s): the first clears at 0.8, the second at 1.3.
+        var seen = new Dictionary<int, string>();
+        for (var frame = 0; frame <= 100; frame++)
+        {
+            if (frame is 0 or 30 or 60)
+                Display();
+            m.Frames(1);
+            seen[frame] = label.Text;
+        }
+        var shown = hoeing ? "+30 千克" : "+4200 千克";
+        Assert.Equal([shown, shown, "", shown, shown, "", ""],
+            new[] { 0, 45, 51, 60, 75, 81, 100 }.Select(f => seen[f]));
+    }
+
+    [Theory]
     [InlineData(50, new[] { 1, 2, 3, 4, 5 })]
     [InlineData(20, new[] { 1, 2 })]
     [InlineData(100, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]

@@ -38,6 +38,10 @@ public class AddLandManagerTests
         Assert.Equal(mu, panel.numLand);
         Assert.Equal(mu.ToString(), Label(panel, "numTx"));
         Assert.Equal((mu * 10000).ToString(), Label(panel, "priceTx"));
+        // The track shows how far the amount follows the slider: room and money, whatever the slider says.
+        var most = Math.Max(0, Math.Min(180 - startMu, purse / 10000));
+        Assert.Equal(most / 180f, m.Host.Get<Slider>("numSlider").Reach);
+        Assert.Equal("最多 " + most + " 亩", Label(panel, AddLandManager.reachName));
         m.Host.Click("btn_yes");
         Assert.Equal(muAfter, m.Chunk().ylNum);
         Assert.Equal(purseAfter, m.Purse.goldNumber);

@@ -107,6 +107,38 @@ public class FinanceVideoTests
         Assert.Null(VideoService.For(m.Engine).Showing);
     }
 
+    [Theory]
+    [InlineData(true)] // the free spin
+    [InlineData(false)] // the automatic run's first spin
+    public void A_spin_won_by_a_video_starts_when_the_video_is_closed_and_its_result_shows_then(bool free)
+    {
+        using var m = Match();
+        m.Hub.AddGold(1_000_000);
+        var wheel = Wheel(m);
+        var before = (m.Hub.GetGold(), m.Hub.GetEnergy());
+        if (free)
+            wheel.OnVideoClick();
+        else
+            wheel.OnzidonghuaClick();
+        m.Until(() => VideoService.For(m.Engine).Showing?.Finished == true);
+        m.Host.RunSeconds(3f); // the reward has come; the video stays until the player closes it
+        Assert.False(wheel.isRun);
+        Assert.Equal(before, (m.Hub.GetGold(), m.Hub.GetEnergy()));
+        Assert.Null(m.Toast);
+
+        m.Host.Click(VideoOverlay.CloseButtonName);
+        m.Frames(2);
+        Assert.True(wheel.isRun);
+        Assert.Equal(free, wheel.isVideo);
+        m.Until(() => wheel.isOver);
+        var prize = wheel.currentPrize;
+        var multiplier = free ? wheel.beishuNumber100 : wheel.beishuNumber10;
+        if (!free && prize is PrizeType.E or PrizeType.G or PrizeType.H)
+            Assert.True(Prize(m).IsOpen); // a paid spin's big prize is offered, not paid
+        else
+            Assert.Equal(Turntable.ResultText(prize, Turntable.prizeBase[(int)prize] * multiplier), m.Toast);
+    }
+
     [Fact]
     public void Without_a_loaded_video_the_requests_count_for_the_loader()
     {

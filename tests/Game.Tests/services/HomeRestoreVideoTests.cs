@@ -34,6 +34,21 @@ public sealed class HomeRestoreVideoTests
     }
 
     [Fact]
+    public void At_full_energy_a_restore_is_refused_before_any_video_with_a_message_that_says_so()
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Home(diamonds: 100, guide: 1);
+        Assert.True(host.RunUntil(() => Video(host)?.IsLoaded() == true, 600));
+        host.Click("btn_huifu");
+        Assert.Equal("能量已满，无需观看视频", host.Label("nkTx"));
+        host.RunSeconds(1.5f);
+        Assert.Null(VideoService.For(host.Engine).Showing);
+        Assert.Equal(0, host.Engine.FindLive<Goggg>()!.num);
+        Assert.False(host.Engine.FindLive<HomeGameManager>()!.huifuPending);
+        Assert.Equal(100, files.SavedDiamonds());
+    }
+
+    [Fact]
     public void Four_restores_without_a_loaded_video_rebuild_it()
     {
         using var files = new PlayerFiles();

@@ -107,8 +107,7 @@ public class HomeScreenTests
 
     [Theory]
     [InlineData(50, 70)]
-    [InlineData(90, 100)]
-    [InlineData(100, 100)]
+    [InlineData(90, 100)] // at 100 the press is refused (HomeRestoreVideoTests)
     public void Restore_grants_20_diamonds_one_second_after_the_press_never_above_100(int before, int after)
     {
         using var files = new PlayerFiles();

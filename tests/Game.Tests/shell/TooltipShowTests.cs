@@ -17,6 +17,9 @@ public class TooltipShowTests
         var tip = m.Host.FindShown(MatchOverlays.tooltipName);
         Assert.NotNull(tip);
         Assert.Equal(next.GetComponent<Tooltip>()!.text, m.Host.Label("tipTx"));
+        // A period is a whole year on the dial: a close starts it again from spring, it turns no single season.
+        Assert.DoesNotContain("换季", m.Host.Label("tipTx"));
+        Assert.Contains("春季", m.Host.Label("tipTx"));
         Assert.True(tip.X >= 0 && tip.X + tip.Width <= UiKit.CanvasWidth && tip.Y + tip.Height <= UiKit.CanvasHeight);
 
         // Off the window the pointer rests on nothing.
