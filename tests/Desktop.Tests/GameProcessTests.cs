@@ -212,49 +212,11 @@ public sealed class GameProcessTests
         }
     }
 
-    private static int Rank(string file)
-    {
-        try
-        {
-            var text = File.ReadAllText(file);
-            return int.Parse(text[(text.IndexOf(':') + 1)..text.IndexOf('}')]);
-        }
-        catch (Exception e) when (e is IOException or FormatException or ArgumentOutOfRangeException)
-        {
-            return int.MinValue;
-        }
-    }
+    private static int Rank(string file) => GameWindow.RankIn(file);
 
-    private static bool WaitFor(Func<bool> condition, int seconds)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-                return false;
-            Thread.Sleep(100);
-        }
-        return true;
-    }
+    private static bool WaitFor(Func<bool> condition, int seconds) => Xdo.WaitFor(condition, seconds);
 
-    /// <summary>What xdotool printed, or "" when it failed (a search that found nothing yet).</summary>
-    private static string TryXdotool(params string[] args) => RunXdotool(args) is (0, var output, _) ? output : "";
+    private static string TryXdotool(params string[] args) => Xdo.TryRun(WindowDisplay.Get(), args);
 
-    private static string Xdotool(params string[] args)
-    {
-        var (code, output, error) = RunXdotool(args);
-        Assert.True(code == 0, $"xdotool {string.Join(' ', args)}: {error}");
-        return output;
-    }
-
-    private static (int Code, string Output, string Error) RunXdotool(string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.Environment["DISPLAY"] = WindowDisplay.Get();
-        using var p = Process.Start(psi)!;
-        var error = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return (p.ExitCode, output.Trim(), error.Result);
-    }
+    private static string Xdotool(params string[] args) => Xdo.Run(WindowDisplay.Get(), args);
 }

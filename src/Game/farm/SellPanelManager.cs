@@ -56,7 +56,15 @@ public sealed class SellPanelManager : Component
 
     protected override void OnFirstActive() => CropDisplay.LoadMap(Engine, imgTF, nameTx, currentType);
 
-    protected override void OnFrame() => ShowSale();
+    protected override void OnFrame()
+    {
+        ShowSale();
+        yesBtn?.DisabledReason = xNum > 0 ? null : sellNumber > 0 ? pickReason : noStockReason;
+    }
+
+    // Why 确认出售 would sell nothing now.
+    public const string pickReason = "先拖动滑条选择出售数量";
+    public const string noStockReason = "这种作物没有库存（不足 1 吨）";
 
     /// <summary>The tons the slider picks and what they bring.</summary>
     public void ShowSale()

@@ -53,6 +53,18 @@ public sealed class TwoPrizeManager : Component
 
     public int WaitingCount => waiting.Count;
 
+    /// <summary>Why 看视频领双倍 is drawn disabled while its video is under way.</summary>
+    public const string askedReason = "视频已在播放，看完即领双倍";
+
+    private readonly VideoWatch videos = new();
+
+    protected override void OnFrame()
+    {
+        if (open == null || !Element.VisibleInHierarchy)
+            return;
+        videoBtn?.DisabledReason = videoAsked ? askedReason : videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
+    }
+
     protected override void OnFirstActive()
     {
         sm = FindLive<MissShowManager>();

@@ -15,9 +15,22 @@ public static class SaveTrouble
 
     public static bool IsTold(GameEngine engine) => engine.TypeSlots.ContainsKey(typeof(SaveTrouble));
 
+    /// <summary>Counts every save that failed in this engine, told or not (the bot reports them).</summary>
+    private sealed class FailureCount
+    {
+        public int Count;
+    }
+
+    /// <summary>How many saves have failed since the engine started.</summary>
+    public static int Failures(GameEngine engine) =>
+        engine.TypeSlots.TryGetValue(typeof(FailureCount), out var c) ? ((FailureCount)c).Count : 0;
+
     public static void Report(GameEngine engine, string path, string error)
     {
         engine.Log.Warn($"player file {path} cannot be saved: {error}");
+        if (!engine.TypeSlots.TryGetValue(typeof(FailureCount), out var count))
+            engine.TypeSlots[typeof(FailureCount)] = count = new FailureCount();
+        ((FailureCount)count).Count++;
         if (IsTold(engine))
             return;
         engine.TypeSlots[typeof(SaveTrouble)] = true;
