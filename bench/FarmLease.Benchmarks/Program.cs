@@ -21,6 +21,17 @@ public static class Program
         return 0;
     }
 
+    /// <summary>The process's peak resident memory (VmHWM), in KiB; 0 where /proc has no such line.</summary>
+    private static long PeakRssKib()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return 0;
+    }
+
     private static int Frames(string loop, int count, string? png)
     {
         using var window = new MatchWindow("farmlease-frames");
@@ -37,11 +48,24 @@ public static class Program
         for (var i = 0; i < count / 2; i++)
             frame();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = count / 2; i < count; i++)
+        var collections = GC.CollectionCount(0);
+        var intervals = new double[count - count / 2];
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < intervals.Length; i++)
+        {
+            var start = clock.Elapsed.TotalSeconds;
             frame();
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)(count - count / 2);
+            intervals[i] = clock.Elapsed.TotalSeconds - start;
+        }
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)intervals.Length;
+        collections = GC.CollectionCount(0) - collections;
         Console.WriteLine($"{loop}: {count} frames; {window.DrawnElements} elements, {window.Frame.Count} draws, {window.TextureCount} picture textures; "
-            + $"{perFrame:0} B allocated a frame over the last {count - count / 2}");
+            + $"{perFrame:0} B allocated a frame over the last {count - count / 2}, {collections} collections");
+        // The same keys as the bare raylib program prints, so the two can be set side by side.
+        Array.Sort(intervals);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(inv, $"frame_median_s={intervals[intervals.Length / 2]:0.000000}"));
+        Console.WriteLine(string.Create(inv, $"peak_rss_kib={PeakRssKib()}"));
         if (png != null)
         {
             if (loop == "engine")

@@ -20,28 +20,27 @@ public sealed class DesktopOptions
     public const string ExecutableName = "FarmLease.Desktop";
 
     /// <summary>Printed under the options in the help text.</summary>
-    public const string HelpFooter = """
+    public static readonly string HelpFooter = """
         Keys: F11 or Alt+Enter toggles full screen; in a match F1 lists the keys (P pauses).
         Close the window to quit (during a match it asks first, then scores the match).
-        Without a display, run it under xvfb-run -a -s "-screen 0 1920x1080x24".
-        """;
+        """ + (SystemTexts.Current.WithoutDisplay is { } display ? Environment.NewLine + display : "");
 
     private static readonly Option<string?> DataDirOption = new("--data-dir")
     {
         HelpName = "DIR",
-        Description = "Folder for the saved files and the log (default $FARMLEASE_DATA_DIR, else $XDG_DATA_HOME/farmlease)",
+        Description = $"Folder for the saved files and the log (default {SystemTexts.Current.DataDirDefault})",
     };
 
     private static readonly Option<string?> ConfigDirOption = new("--config-dir")
     {
         HelpName = "DIR",
-        Description = "Folder for settings.json, the volumes and the window (default $XDG_CONFIG_HOME/farmlease, else ~/.config/farmlease)",
+        Description = $"Folder for settings.json, the volumes and the window (default {SystemTexts.Current.ConfigDirDefault})",
     };
 
     private static readonly Option<string?> FontOption = new("--font")
     {
         HelpName = "FILE",
-        Description = "Font file to draw text with (default: a CJK font found through fontconfig)",
+        Description = $"Font file to draw text with (default: a CJK font found {SystemTexts.Current.FontsFrom})",
     };
 
     private static readonly Option<int?> SeedOption = new("--seed")

@@ -10,7 +10,7 @@ public sealed record FontChoice(FontFace? Cjk, string? CjkFamily, FontFace? Lati
     public string Describe()
     {
         if (Cjk == null)
-            return "font: no CJK font found through fontconfig, Chinese text shows as '?' (install fonts-noto-cjk or pass --font FILE)"
+            return SystemTexts.Current.NoCjkFont
                 + (Latin == null ? "" : $"; Latin from {Latin}");
         return Latin == null ? $"font: CJK font {CjkFamily} ({Cjk})" : $"font: CJK font {CjkFamily} ({Cjk}), digits and letters from {Latin}";
     }

@@ -42,17 +42,17 @@ public sealed class FontFace
     /// loop), each table checked to lie inside it. Throws <see cref="InvalidDataException"/> or
     /// <see cref="IOException"/> saying what is wrong.
     /// </summary>
-    public static FontFace Load(string path, int index = 0)
+    public static FontFace Load(string path, int index = 0) => FromBytes(ReadFile(path), path, index);
+
+    /// <summary>The whole of a font file, read with the checks of <see cref="Load"/>; for a collection whose faces are tried in turn.</summary>
+    public static byte[] ReadFile(string path)
     {
-        byte[] bytes;
-        using (var fs = OpenRegular(path))
-        {
-            if (fs.Length > MaxFileBytes)
-                throw new InvalidDataException($"{path} is {fs.Length / (1024 * 1024)} MB, larger than any font ({MaxFileBytes / (1024 * 1024)} MB at most)");
-            bytes = new byte[fs.Length];
-            fs.ReadExactly(bytes);
-        }
-        return FromBytes(bytes, path, index);
+        using var fs = OpenRegular(path);
+        if (fs.Length > MaxFileBytes)
+            throw new InvalidDataException($"{path} is {fs.Length / (1024 * 1024)} MB, larger than any font ({MaxFileBytes / (1024 * 1024)} MB at most)");
+        var bytes = new byte[fs.Length];
+        fs.ReadExactly(bytes);
+        return bytes;
     }
 
     /// <summary>Opens the file only when it is a regular one, following a link the player chose but never blocking on what is behind it.</summary>

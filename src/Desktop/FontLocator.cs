@@ -1,8 +1,13 @@
 using System.Diagnostics;
+using FarmLease.Platform.Native;
 
 namespace FarmLease.Desktop;
 
-/// <summary>Finds the fonts through fontconfig (its library and cache, no process): Noto Sans CJK SC, else WenQuanYi Micro Hei, else Droid Sans Fallback.</summary>
+/// <summary>
+/// Finds the fonts: on Linux through fontconfig (its library and cache, no process): Noto Sans CJK
+/// SC, else WenQuanYi Micro Hei, else Droid Sans Fallback; on Windows and macOS in the system's
+/// font folders (<see cref="SystemFonts"/>).
+/// </summary>
 public static class FontLocator
 {
     public static readonly string[] PreferredFamilies = ["Noto Sans CJK SC", "WenQuanYi Micro Hei", "Droid Sans Fallback"];
@@ -27,7 +32,7 @@ public static class FontLocator
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
             {
-                log($"font: cannot use {fontFile}: {e.Message}; looking through fontconfig instead");
+                log($"font: cannot use {fontFile}: {e.Message}; looking {SystemTexts.Current.FontsFrom} instead");
             }
         }
         if (cjk == null)
@@ -40,6 +45,9 @@ public static class FontLocator
 
     private static (FontFace?, string?) FindCjk()
     {
+        var system = HostSystem.Kind;
+        if (system != SystemKind.Linux)
+            return SystemFonts.FindCjk(SystemFonts.Folders(system, Environment.GetEnvironmentVariable), SystemFonts.Candidates(system), ProbeCodepoint);
         foreach (var family in PreferredFamilies)
         {
             var face = Match(family + ":lang=zh-cn", family);
@@ -56,6 +64,9 @@ public static class FontLocator
     /// <summary>A sans-serif face with digits and letters, for what a CJK face lacks.</summary>
     public static FontFace? FindLatin()
     {
+        var system = HostSystem.Kind;
+        if (system != SystemKind.Linux)
+            return SystemFonts.FindLatin(SystemFonts.Folders(system, Environment.GetEnvironmentVariable), SystemFonts.LatinFiles(system));
         var (file, index, _) = FcMatch("sans-serif:lang=en");
         var face = file != null ? TryLoad(file, index) : null;
         return face != null && face.HasGlyph('0') && face.HasGlyph('A') ? face : null;

@@ -317,6 +317,27 @@ public sealed unsafe class GameFont : IDisposable
         return new Vector2(widths.Max() * scale, LinesHeight(widths.Length, size));
     }
 
+    /// <summary>
+    /// A rectangle that holds every glyph <see cref="Draw"/> would draw for the text: its lines'
+    /// box as laid out, with half the size around it for glyphs that reach past their advance.
+    /// </summary>
+    public Rectangle Bounds(string text, Rectangle box, float size, TextAlign align)
+    {
+        var widths = Widths(text);
+        var scale = size / layoutSize;
+        var height = LinesHeight(widths.Length, size);
+        var left = float.PositiveInfinity;
+        var right = float.NegativeInfinity;
+        foreach (var w in widths)
+        {
+            var x = LineStart(box, w * scale, align);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + w * scale);
+        }
+        var margin = size / 2f;
+        return new Rectangle(left - margin, box.Y + (box.Height - height) / 2f - margin, right - left + 2 * margin, height + 2 * margin);
+    }
+
     private static float LinesHeight(int lines, float size) => lines * size + (lines - 1) * LineGap * size;
 
     /// <summary>Draws a text inside a box: aligned horizontally, centred vertically, lines split at '\n'.</summary>

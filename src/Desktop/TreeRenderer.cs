@@ -11,6 +11,13 @@ namespace FarmLease.Desktop;
 /// position; a rotated element pushes its turn onto raylib's matrix stack for its subtree.
 /// Pictures, glyphs and shapes all come from one atlas texture and are drawn as quads, so raylib
 /// keeps the frame in one batch.
+/// <para>
+/// Nothing is drawn that a later draw hides: before drawing, a first walk finds the big opaque
+/// shapes (an unturned element's solid or rounded image of full alpha, a panel or a full-screen
+/// cover), and a draw that lies wholly inside one drawn after it is left out. The walk judges by
+/// what the renderer itself is about to draw, so no panel has to say it is opaque, and the picture
+/// is the same as with every draw made.
+/// </para>
 /// </summary>
 public sealed class TreeRenderer
 {
@@ -18,6 +25,16 @@ public sealed class TreeRenderer
     private readonly GameFont font;
     private readonly TextureAtlas atlas;
     private readonly Dictionary<Picture, AtlasRegion> pictures = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Smallest area (canvas pixels²) a shape needs to be taken as a cover: panels and cards pass,
+    /// buttons do not, so the list to test against stays a handful long.
+    /// </summary>
+    public const float CoverArea = 300f * 300f;
+
+    private readonly List<(int Order, Rectangle Rect)> covers = new();
+    private int order; // elements drawn so far this frame; covers are keyed by it
+    private int nextCover; // first cover not yet passed by the drawing
 
     public TreeRenderer(GameFont font, TextureAtlas atlas)
     {
@@ -31,23 +48,133 @@ public sealed class TreeRenderer
     /// <summary>Elements drawn in the last frame; the benchmark checks it.</summary>
     public int DrawnElements { get; private set; }
 
+    /// <summary>Draws made in the last frame (a shape, a picture, a text, a slider's part...).</summary>
+    public int Draws { get; private set; }
+
+    /// <summary>Draws left out of the last frame because a later opaque shape hid them.</summary>
+    public int HiddenDraws { get; private set; }
+
+    /// <summary>Off, every draw is made, hidden or not (tests compare the two pictures).</summary>
+    public bool LeaveOutHidden { get; set; } = true;
+
     public void DrawTree(GameEngine engine)
     {
+        covers.Clear();
+        if (LeaveOutHidden)
+        {
+            order = 0;
+            if (engine.CurrentScene != null)
+                FindCovers(engine.CurrentScene.Root, Vector2.Zero);
+            FindCovers(engine.SurvivorsRoot, Vector2.Zero);
+        }
         DrawnElements = 0;
+        Draws = 0;
+        HiddenDraws = 0;
+        order = 0;
+        nextCover = 0;
         if (engine.CurrentScene != null)
-            DrawElement(engine.CurrentScene.Root, Vector2.Zero);
-        DrawElement(engine.SurvivorsRoot, Vector2.Zero);
+            DrawElement(engine.CurrentScene.Root, Vector2.Zero, false);
+        DrawElement(engine.SurvivorsRoot, Vector2.Zero, false);
     }
 
-    /// <summary>Draws an element and its subtree; <paramref name="origin"/> is the parent's top-left in the current drawing frame.</summary>
-    private void DrawElement(Element e, Vector2 origin)
+    /// <summary>
+    /// The first walk: the same elements in the same order as <see cref="DrawElement"/>, noting
+    /// each big opaque shape with its place in the order. Nothing under a turn counts.
+    /// </summary>
+    private void FindCovers(Element e, Vector2 origin)
+    {
+        if (!e.ActiveSelf || !e.Visible)
+            return;
+        // A turned subtree is drawn in its own frame: its draws are never taken as covers.
+        if (e.Rotation != 0f)
+        {
+            order += CountDrawn(e);
+            return;
+        }
+        var topLeft = origin + e.Position;
+        var widget = e.GetComponent<Widget>();
+        if (Sinks(widget))
+            topLeft += new Vector2(0, 4);
+        order++;
+        if (e.Width * e.Height >= CoverArea && e.GetComponent<Image>() is { } image && CoverOf(image, new Rectangle(topLeft.X, topLeft.Y, e.Width, e.Height), widget) is { } cover)
+            covers.Add((order, cover));
+        var children = e.Children;
+        for (var i = 0; i < children.Count; i++)
+            FindCovers(children[i], topLeft);
+    }
+
+    /// <summary>Elements of the subtree <see cref="DrawElement"/> draws.</summary>
+    private static int CountDrawn(Element e)
+    {
+        if (!e.ActiveSelf || !e.Visible)
+            return 0;
+        var n = 1;
+        var children = e.Children;
+        for (var i = 0; i < children.Count; i++)
+            n += CountDrawn(children[i]);
+        return n;
+    }
+
+    /// <summary>
+    /// The part of the canvas an image paints over whole, or null when it lets anything through:
+    /// a solid of full alpha its rectangle, a rounded one the rectangle inside its corners (the
+    /// corners' polygons lie within 0.6 of the radius of each corner).
+    /// </summary>
+    private static Rectangle? CoverOf(Image image, Rectangle rect, Widget? widget)
+    {
+        if (image.Shape is not (ImageShape.Solid or ImageShape.Rounded) || ToColor(DrawnColour(image, widget)).A != 255)
+            return null;
+        if (image.Shape == ImageShape.Solid || image.CornerRadius <= 0.5f)
+            return rect;
+        var inset = MathF.Min(image.CornerRadius, MathF.Min(rect.Width, rect.Height) / 2f) * 0.4f;
+        return new Rectangle(rect.X + inset, rect.Y + inset, rect.Width - 2 * inset, rect.Height - 2 * inset);
+    }
+
+    /// <summary>True when a cover drawn after the current element holds all of <paramref name="bounds"/>.</summary>
+    private bool Hidden(Rectangle bounds)
+    {
+        for (var i = nextCover; i < covers.Count; i++)
+        {
+            var c = covers[i].Rect;
+            if (bounds.X >= c.X && bounds.Y >= c.Y && bounds.X + bounds.Width <= c.X + c.Width && bounds.Y + bounds.Height <= c.Y + c.Height)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Counts a draw about to be made; false (and counted as hidden) when a later cover hides it.</summary>
+    private bool Shows(Rectangle bounds)
+    {
+        if (turns == 0 && Hidden(bounds))
+        {
+            HiddenDraws++;
+            return false;
+        }
+        Draws++;
+        return true;
+    }
+
+    private int turns; // turned elements the drawing is inside
+
+    // A disabled button does not sink: it is drawn as out of use, pressed or not.
+    private static bool Sinks(Widget? widget) => widget is Button { Pressed: true, Interactable: true, Disabled: false };
+
+    /// <summary>
+    /// Draws an element and its subtree; <paramref name="origin"/> is the parent's top-left in the
+    /// current drawing frame. Below a disabled button everything is drawn <paramref name="dim"/>.
+    /// </summary>
+    private void DrawElement(Element e, Vector2 origin, bool dim)
     {
         if (!e.ActiveSelf || !e.Visible)
             return;
         var rotated = e.Rotation != 0f;
+        order++;
+        while (nextCover < covers.Count && covers[nextCover].Order <= order)
+            nextCover++;
         Vector2 topLeft;
         if (rotated)
         {
+            turns++;
             var half = e.Size / 2f;
             var centre = origin + e.Position + half;
             Rlgl.PushMatrix();
@@ -64,22 +191,25 @@ public sealed class TreeRenderer
         }
 
         var widget = e.GetComponent<Widget>();
-        if (widget is { Pressed: true, Interactable: true } && widget is Button)
+        if (widget is Button { Disabled: true })
+            dim = true;
+        if (Sinks(widget))
             topLeft += new Vector2(0, 4); // a pressed button sinks a little, its label with it
-        DrawComponents(e, topLeft, widget);
+        DrawComponents(e, topLeft, widget, dim);
         DrawnElements++;
 
         var children = e.Children;
         for (var i = 0; i < children.Count; i++)
-            DrawElement(children[i], topLeft);
+            DrawElement(children[i], topLeft, dim);
         if (rotated)
         {
+            turns--;
             Rlgl.PopMatrix();
             Recording?.Add(new DrawCommand(DrawKind.Unturn, default, default));
         }
     }
 
-    private void DrawComponents(Element e, Vector2 topLeft, Widget? widget)
+    private void DrawComponents(Element e, Vector2 topLeft, Widget? widget, bool dim)
     {
         var rect = new Rectangle(topLeft.X, topLeft.Y, e.Width, e.Height);
         var comps = e.Components;
@@ -88,33 +218,58 @@ public sealed class TreeRenderer
             switch (comps[i])
             {
                 case Image image:
-                    DrawImage(image, rect, widget);
+                    DrawImage(image, rect, widget, dim);
                     break;
                 case TextLabel label:
-                    var text = label.Wrap ? font.Wrap(label.Text, rect.Width, label.FontSize) : label.Text;
-                    font.Draw(text, rect, label.FontSize, label.Align, ToColor(label.Color));
-                    if (text.Length > 0 && label.Color.A > 0)
-                        Recording?.Add(new DrawCommand(DrawKind.Text, rect, ToColor(label.Color), label.FontSize, Text: text, Align: label.Align));
+                    DrawLabel(label, rect, dim);
                     break;
                 case Slider slider:
-                    DrawSlider(slider, rect);
+                    // The handle's disc stands out of the track by its radius at either end.
+                    if (Shows(Grow(rect, rect.Height / 2f, 0)))
+                        DrawSlider(slider, rect);
                     break;
                 case ScrollBar bar:
-                    DrawScrollBar(bar, rect);
+                    if (Shows(rect))
+                        DrawScrollBar(bar, rect);
                     break;
             }
         }
     }
 
-    private void DrawImage(Image image, Rectangle rect, Widget? widget)
+    private void DrawLabel(TextLabel label, Rectangle rect, bool dim)
     {
-        var colour = image.Color;
-        if (widget is Button b && image.Shape != ImageShape.Picture)
-            colour = ButtonColour(b, colour);
-        var c = ToColor(colour);
+        var text = label.Wrap ? font.Wrap(label.Text, rect.Width, label.FontSize) : label.Text;
+        var c = ToColor(dim ? Dimmed(label.Color) : label.Color);
+        if (text.Length == 0 || c.A == 0)
+            return;
+        // Only a text that a cover may hide is measured for it.
+        if (nextCover < covers.Count)
+        {
+            if (!Shows(font.Bounds(text, rect, label.FontSize, label.Align)))
+                return;
+        }
+        else
+        {
+            Draws++;
+        }
+        font.Draw(text, rect, label.FontSize, label.Align, c);
+        Recording?.Add(new DrawCommand(DrawKind.Text, rect, c, label.FontSize, Text: text, Align: label.Align));
+    }
+
+    private static Rectangle Grow(Rectangle r, float dx, float dy) => new(r.X - dx, r.Y - dy, r.Width + 2 * dx, r.Height + 2 * dy);
+
+    /// <summary>The colour an image is drawn in: a button's own shows its hover, press or greyed state.</summary>
+    private static Rgba DrawnColour(Image image, Widget? widget) =>
+        widget is Button b && image.Shape != ImageShape.Picture ? ButtonColour(b, image.Color) : image.Color;
+
+    private void DrawImage(Image image, Rectangle rect, Widget? widget, bool dim)
+    {
+        var c = ToColor(dim ? Dimmed(image.Color) : DrawnColour(image, widget));
         switch (image.Shape)
         {
             case ImageShape.Solid:
+                if (!Shows(rect))
+                    return;
                 DrawBox(rect, c);
                 if (image.OutlineWidth > 0)
                 {
@@ -123,6 +278,9 @@ public sealed class TreeRenderer
                 }
                 break;
             case ImageShape.Rounded:
+                // raylib draws a rounded outline outside the rectangle.
+                if (!Shows(image.OutlineWidth > 0 ? Grow(rect, image.OutlineWidth, image.OutlineWidth) : rect))
+                    return;
                 DrawRounded(rect, image.CornerRadius, c);
                 if (image.OutlineWidth > 0)
                 {
@@ -133,12 +291,14 @@ public sealed class TreeRenderer
                 }
                 break;
             case ImageShape.Circle:
+                if (!Shows(rect))
+                    return;
                 DrawEllipse(rect, c);
                 if (image.OutlineWidth > 0)
                     DrawEllipseRing(rect, image.OutlineWidth, ToColor(image.OutlineColor));
                 break;
             case ImageShape.Picture:
-                if (image.Picture != null)
+                if (image.Picture != null && Shows(rect))
                 {
                     var region = RegionOf(image.Picture);
                     Raylib.DrawTexturePro(region.Texture, region.Source, rect, Vector2.Zero, 0f, c);
@@ -147,6 +307,9 @@ public sealed class TreeRenderer
                 break;
         }
     }
+
+    /// <summary>A disabled button and all it holds: half way to a light grey, so it reads as out of use but stays legible.</summary>
+    private static Rgba Dimmed(Rgba colour) => colour.Mix(new Rgba(0.62f, 0.62f, 0.6f, colour.A), 0.55f);
 
     /// <summary>Hover lightens a button, a press darkens it; a button that cannot be pressed is greyed.</summary>
     private static Rgba ButtonColour(Button b, Rgba colour)

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
+using FarmLease.Platform.Native;
 using Raylib_cs;
 
 namespace FarmLease.Desktop;
@@ -91,7 +92,8 @@ public static unsafe class WindowStart
         }
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         // The probe's connection met the same server: a hang-up there says more than GLFW's line.
-        var why = DisplayProbe.Current?.HeardWithin(TimeSpan.FromMilliseconds(200)) == DisplayProbe.HangsUp
+        var why = !OperatingSystem.IsLinux() ? glfwError ?? GlfwFailed
+            : DisplayProbe.Current?.HeardWithin(TimeSpan.FromMilliseconds(200)) == DisplayProbe.HangsUp
             ? $"the X server on DISPLAY={display} {DisplayProbe.HangsUp}"
             : $"the window could not open DISPLAY={display}" + (glfwError != null ? $": {glfwError}" : "");
         Fail(new NoDisplayException(why + (tries > 1 ? $" ({tries} tries)" : "")).Message);
@@ -103,7 +105,7 @@ public static unsafe class WindowStart
         Console.Error.WriteLine("FarmLease: " + message);
         Console.Error.Flush();
         Console.Out.Flush();
-        Exit(1);
+        HostSystem.ExitNow(1);
     }
 
     /// <summary>This process's arguments as the kernel has them, the program's name first.</summary>
@@ -145,7 +147,4 @@ public static unsafe class WindowStart
 
     [DllImport("libc", EntryPoint = "setenv", SetLastError = true)]
     private static extern int Setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
-
-    [DllImport("libc", EntryPoint = "_exit")]
-    private static extern void Exit(int code);
 }

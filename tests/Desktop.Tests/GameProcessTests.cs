@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FarmLease.Platform.Engine;
 using FarmLease.Tests.Shared;
 
 namespace FarmLease.Desktop.Tests;
@@ -60,6 +61,41 @@ public sealed class GameProcessTests
             var third = DesktopRun.Start(WindowDisplay.Get(), "--data-dir", dir, "--scene", "MyHomeScene", "--screenshot", Path.Combine(dir, "x.png"), "--frames", "5");
             Assert.True(third.ExitCode == 0, $"exit {third.ExitCode}\n{third.Stderr}");
             Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        }
+        finally
+        {
+            if (!first.HasExited)
+                first.Kill();
+        }
+    }
+
+    // A tidy-up of the folder while a game runs: its lock file deleted, or a link put in its place.
+    // The lock is on what such a tidy-up cannot take away, so a second game is still kept out.
+    [Theory]
+    [InlineData("removed")]
+    [InlineData("replaced by a link")]
+    public void A_second_game_is_kept_out_when_the_lock_file_is_removed_or_replaced_while_the_first_runs(string tidyUp)
+    {
+        var dir = TempFolder.Create("farmlease-lock");
+        var (start, _) = DesktopRun.Prepare(null, null, ["--data-dir", dir, "--autoplay", "100000", "--csv", Path.Combine(dir, "bot.csv")]);
+        using var first = Process.Start(start)!;
+        first.OutputDataReceived += (_, _) => { };
+        first.ErrorDataReceived += (_, _) => { };
+        first.BeginOutputReadLine();
+        first.BeginErrorReadLine();
+        try
+        {
+            var lockFile = Path.Combine(dir, DataFolderLock.FileName);
+            Assert.True(WaitFor(() => first.HasExited || (File.Exists(Path.Combine(dir, "bot.csv")) && Holder(lockFile) == first.Id.ToString()), 60));
+            Assert.False(first.HasExited, "the first game stopped");
+            File.Delete(lockFile);
+            if (tidyUp == "replaced by a link")
+                File.CreateSymbolicLink(lockFile, Path.Combine(dir, "elsewhere"));
+
+            var second = DesktopRun.Start(null, ["--data-dir", dir, "--autoplay", "1"]);
+            Assert.True(second.ExitCode == Program.FolderInUseExitCode, $"exit {second.ExitCode}\n{second.Stderr}");
+            Assert.Contains($"is in use by another FarmLease (process {first.Id})", second.Stderr);
+            Assert.False(first.HasExited, "the first game stopped");
         }
         finally
         {
@@ -162,49 +198,25 @@ public sealed class GameProcessTests
         }
     }
 
-    private static int Rank(string file)
+    /// <summary>The number in a lock file, read as a second game reads it (.NET's own reading takes a lock of its own).</summary>
+    private static string Holder(string lockFile)
     {
         try
         {
-            var text = File.ReadAllText(file);
-            return int.Parse(text[(text.IndexOf(':') + 1)..text.IndexOf('}')]);
+            using var reader = new StreamReader(SafeFile.OpenRead(lockFile));
+            return reader.ReadToEnd().Trim();
         }
-        catch (Exception e) when (e is IOException or FormatException or ArgumentOutOfRangeException)
+        catch (IOException)
         {
-            return int.MinValue;
+            return "";
         }
     }
 
-    private static bool WaitFor(Func<bool> condition, int seconds)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline)
-                return false;
-            Thread.Sleep(100);
-        }
-        return true;
-    }
+    private static int Rank(string file) => GameWindow.RankIn(file);
 
-    /// <summary>What xdotool printed, or "" when it failed (a search that found nothing yet).</summary>
-    private static string TryXdotool(params string[] args) => RunXdotool(args) is (0, var output, _) ? output : "";
+    private static bool WaitFor(Func<bool> condition, int seconds) => Xdo.WaitFor(condition, seconds);
 
-    private static string Xdotool(params string[] args)
-    {
-        var (code, output, error) = RunXdotool(args);
-        Assert.True(code == 0, $"xdotool {string.Join(' ', args)}: {error}");
-        return output;
-    }
+    private static string TryXdotool(params string[] args) => Xdo.TryRun(WindowDisplay.Get(), args);
 
-    private static (int Code, string Output, string Error) RunXdotool(string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true };
-        psi.Environment["DISPLAY"] = WindowDisplay.Get();
-        using var p = Process.Start(psi)!;
-        var error = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return (p.ExitCode, output.Trim(), error.Result);
-    }
+    private static string Xdotool(params string[] args) => Xdo.Run(WindowDisplay.Get(), args);
 }

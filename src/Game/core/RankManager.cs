@@ -131,6 +131,16 @@ public sealed class RankManager : Component
     /// <summary>Every money change of the match, by source and period.</summary>
     public readonly MatchLedger ledger = new();
 
+    /// <summary>Every message and event of the match, for the message history.</summary>
+    public readonly MatchMessages messages = new();
+
+    /// <summary>Keeps a message in the history, stamped with the running period and its second.</summary>
+    public void Record(string text)
+    {
+        var second = horoManager is { addTime: > 0 } clock ? (int)(clock.rotate / clock.addTime * GameEngine.FixedStep) : 0;
+        messages.Add(myYear + 1, second, text);
+    }
+
     public void AddGold(int _num, MoneySource source = MoneySource.other)
     {
         if (Purse() is not { } purse)
@@ -282,7 +292,7 @@ public sealed class RankManager : Component
             }
             if (tishiTx != null)
             {
-                tishiTx.Text = "警告:这一租期没交租金" + RentOwed + ",下个租期会判定破产";
+                SetNotice("警告:这一租期没交租金" + RentOwed + ",下个租期会判定破产");
                 isCuizu = true;
             }
         }
@@ -351,6 +361,7 @@ public sealed class RankManager : Component
         result.isAdd = true;
         result.isShengli = shengli;
         ledger.Ending();
+        Record(shengli ? "比赛结束：胜利，按当前资金 " + GetGold() + " 结算" : "比赛结束：破产");
         // No trade, land or crop panel stays open, or opens, over the result.
         UIPanelManager.Instance.CloseAll();
         gameOverTF!.SetParent(Element);
@@ -391,9 +402,11 @@ public sealed class RankManager : Component
         horoManager?.Reduce();
     }
 
-    private void SetNotice(string text)
+    /// <summary>Writes the notice line ("tishiTX"); its words are kept in the message history.</summary>
+    public void SetNotice(string text)
     {
         if (tishiTx != null)
             tishiTx.Text = text;
+        Record(text);
     }
 }

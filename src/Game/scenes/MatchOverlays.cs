@@ -21,6 +21,7 @@ public static class MatchOverlays
         ("M", "打开 / 关闭市场行情"),
         ("L", "打开 / 关闭实验室"),
         ("B", "欢乐银行"),
+        ("J", "消息记录（↑ ↓ 翻看）"),
         ("空格", "机械锄地（连续按）"),
         ("P", "暂停 / 继续整场比赛"),
         ("← →", "购买土地时减少 / 增加 1 亩"),
@@ -42,6 +43,12 @@ public static class MatchOverlays
         Pause(canvas);
         Help(canvas);
         Quit(hiddenHolder);
+        TooltipOverlay(root);
+    }
+
+    /// <summary>The tooltip; built last under the scene's root, so it is drawn over everything.</summary>
+    public static void TooltipOverlay(Element root)
+    {
         var tip = root.NewChild(tooltipName).At(0, 0, 200, 60).Image(Palette.Ink.WithAlpha(0.94f), ImageShape.Rounded, 14)
             .With<TooltipShow>();
         tip.GetComponent<Image>()!.RaycastTarget = false;

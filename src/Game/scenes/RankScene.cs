@@ -49,6 +49,7 @@ public static class RankScene
         DoublePrizePanel.Build(hidden);
         LabScreen.Build(matchRoot, hidden);
         RankSceneSettings.Build(hidden);
+        MessageHistoryPanel.Build(hidden);
         MessageToast.Build(hidden);
         ServiceTemplates.Videos(root);
         MatchOverlays.Build(root, canvas, hidden);
@@ -171,7 +172,10 @@ public static class RankScene
         var ribbon = UiKit.Card(matchRoot, "Tishi", 420, BarHeight + 8, 1480, 44, Palette.Cream);
         ribbon.NewChild("bell").At(8, 4, 36, 36).Image(Palette.Gold, ImageShape.Circle);
         UiKit.Text(ribbon, "bellMark", "!", 8, 4, 36, 36, 30, Palette.Ink);
-        UiKit.Text(ribbon, "tishiTX", "", 56, 0, 1410, 44, 30, Palette.Barn, TextAlign.Left);
+        UiKit.Text(ribbon, "tishiTX", "", 56, 0, 1236, 44, 30, Palette.Barn, TextAlign.Left);
+        // A notice goes in seconds: every one of them, and every event, stays in the history.
+        UiKit.TextButton(ribbon, MessageHistory.openName, "消息记录", 1302, 2, 174, 40, Palette.WoodDark, 24)
+            .With<Tooltip>(t => t.text = "本局所有通知与事件，带租期和秒数（J）");
 
         var notice = UiKit.Card(matchRoot, "jiaoyiri", ColumnX + 30, BarHeight + 712, ColumnWidth - 60, 230, Palette.Paper);
         notice.GetComponent<Image>()!.OutlineColor = Palette.Barn;

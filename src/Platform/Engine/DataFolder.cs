@@ -19,26 +19,26 @@ public sealed class DataFolder
     public string Path { get; }
 
     /// <summary>
-    /// The folder to use: the option, else FARMLEASE_DATA_DIR, else $XDG_DATA_HOME/farmlease when
-    /// that is absolute, else ~/.local/share/farmlease, where ~ is HOME when absolute, else the
-    /// password entry's home. Never the working directory or the shared temporary folder: with
-    /// no home at all it throws, asking for the option.
+    /// The folder to use: the option, else FARMLEASE_DATA_DIR, else the system's own place for
+    /// an application's data (<see cref="EnvironmentPaths.DataHome"/>). Never the working directory
+    /// or the shared temporary folder: with no home at all it throws, asking for the option.
     /// </summary>
     public static string Resolve(string? option) => Resolve(option, Environment.GetEnvironmentVariable, EnvironmentPaths.PasswordHome);
 
     /// <summary>The same rules over a given environment (tests pass their own).</summary>
-    public static string Resolve(string? option, Func<string, string?> environment, Func<string?> passwordHome)
+    public static string Resolve(string? option, Func<string, string?> environment, Func<string?> passwordHome) =>
+        Resolve(option, environment, passwordHome, Native.HostSystem.Kind);
+
+    /// <summary>The same rules as <paramref name="system"/> has them.</summary>
+    public static string Resolve(string? option, Func<string, string?> environment, Func<string?> passwordHome, Native.SystemKind system)
     {
         if (!string.IsNullOrWhiteSpace(option))
             return System.IO.Path.GetFullPath(option);
         var env = environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(env))
             return System.IO.Path.GetFullPath(env);
-        if (EnvironmentPaths.Absolute(environment("XDG_DATA_HOME")) is { } xdg)
-            return System.IO.Path.Combine(xdg, "farmlease");
-        var home = EnvironmentPaths.Home(environment, passwordHome)
-            ?? throw new InvalidOperationException("no home folder to keep the saves in (HOME is not an absolute path and the password entry has none); pass --data-dir DIR");
-        return System.IO.Path.Combine(home, ".local", "share", "farmlease");
+        return EnvironmentPaths.DataHome(system, environment, passwordHome)
+            ?? throw new InvalidOperationException(EnvironmentPaths.NoHome(system) + "; pass --data-dir DIR");
     }
 
     /// <summary>The full path of a file in the folder; names with a folder part are refused.</summary>
@@ -73,7 +73,7 @@ public sealed class DataFolder
             try
             {
                 // A rename never writes through a link at the target: it replaces the link itself.
-                File.Move(tmp, target, overwrite);
+                SafeFile.Rename(tmp, target, overwrite);
             }
             catch
             {
@@ -117,6 +117,7 @@ public sealed class DataFolder
                 {
                     fs.Write(bytes);
                     fs.Flush(true);
+                    Native.SystemSide.Current.FlushToDisk(fs.SafeFileHandle);
                 }
                 return tmp;
             }
@@ -151,7 +152,7 @@ public sealed class DataFolder
             var tmp = WriteTemporary(backup, bytes);
             try
             {
-                File.Move(tmp, backup, overwrite: true);
+                SafeFile.Rename(tmp, backup);
             }
             catch
             {
@@ -276,15 +277,6 @@ public sealed class DataFolder
         }
     }
 
-    private void SyncFolder()
-    {
-        // Makes the renames themselves durable where the platform lets us open a folder.
-        if (!OperatingSystem.IsLinux())
-            return;
-        var fd = Libc.Open(Path, Libc.O_RDONLY | Libc.O_CLOEXEC, 0);
-        if (fd < 0)
-            return;
-        _ = Libc.Fsync(fd);
-        _ = Libc.Close(fd);
-    }
+    /// <summary>Makes the renames themselves durable where the system needs a step for it.</summary>
+    private void SyncFolder() => Native.SystemSide.Current.SyncFolder(Path);
 }

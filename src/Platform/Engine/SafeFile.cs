@@ -1,4 +1,4 @@
-using Microsoft.Win32.SafeHandles;
+using FarmLease.Platform.Native;
 
 namespace FarmLease.Platform.Engine;
 
@@ -9,12 +9,10 @@ namespace FarmLease.Platform.Engine;
 /// </summary>
 public static class SafeFile
 {
-    private const int FileMode0644 = 0x1A4;
-
     /// <summary>What is at the path, without following a link there.</summary>
     public static FileKind Kind(string path)
     {
-        if (OperatingSystem.IsLinux() && Libc.KindOf(path) is { } kind)
+        if (SystemSide.Current.KindOf(path) is { } kind)
             return kind;
         var info = new FileInfo(path);
         if (info.LinkTarget != null)
@@ -36,70 +34,17 @@ public static class SafeFile
         _ => "a device",
     };
 
-    public static FileStream OpenRead(string path) => Open(path, Libc.O_RDONLY, FileMode.Open, FileAccess.Read);
+    public static FileStream OpenRead(string path) => SystemSide.Current.Open(path, OpenFor.Read);
 
     /// <summary>Opens for appending, creating the file when it is missing.</summary>
-    public static FileStream OpenAppend(string path) =>
-        Open(path, Libc.O_WRONLY | Libc.O_APPEND | Libc.O_CREAT, FileMode.Append, FileAccess.Write);
+    public static FileStream OpenAppend(string path) => SystemSide.Current.Open(path, OpenFor.Append);
 
     /// <summary>Opens for reading and writing, creating the file when it is missing.</summary>
-    public static FileStream OpenReadWrite(string path) =>
-        Open(path, Libc.O_RDWR | Libc.O_CREAT, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+    public static FileStream OpenReadWrite(string path) => SystemSide.Current.Open(path, OpenFor.ReadWrite);
 
-    private static FileStream Open(string path, int flags, FileMode mode, FileAccess access)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            var kind = Kind(path);
-            if (kind is not (FileKind.Regular or FileKind.Missing))
-                throw NotRegular(path, kind);
-            return new FileStream(path, mode, access, FileShare.ReadWrite, bufferSize: 0);
-        }
-        int fd;
-        do
-            fd = Libc.Open(path, flags | Libc.O_NOFOLLOW | Libc.O_NONBLOCK | Libc.O_CLOEXEC, FileMode0644);
-        while (fd < 0 && Libc.Errno == Libc.EINTR);
-        if (fd < 0)
-            throw OpenError(path, Libc.Errno);
-        var handle = new SafeFileHandle(fd, ownsHandle: true);
-        var opened = Libc.KindOf(fd, out _);
-        if (opened != FileKind.Regular)
-        {
-            handle.Dispose();
-            throw NotRegular(path, opened ?? FileKind.Device);
-        }
-        return new FileStream(handle, access, bufferSize: 0);
-    }
-
-    private static IOException NotRegular(string path, FileKind kind) =>
-        new($"{path} is {Describe(kind)}, not a regular file");
-
-    private static IOException OpenError(string path, int errno)
-    {
-        if (errno == Libc.ENOENT)
-            return new FileNotFoundException($"{path} does not exist", path);
-        if (errno == Libc.ELOOP || errno == Libc.ENXIO)
-        {
-            // O_NOFOLLOW refuses a link with ELOOP; a FIFO or socket with no other end gives ENXIO.
-            var kind = Kind(path);
-            if (kind is not (FileKind.Regular or FileKind.Missing))
-                return NotRegular(path, kind);
-        }
-        return new IOException($"{path}: {Libc.Describe(errno)}");
-    }
-
-    /// <summary>Renames any kind of entry (a directory too); replaces what is at the target unless that is a directory.</summary>
-    public static void Rename(string from, string to)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            if (Directory.Exists(from))
-                Directory.Move(from, to);
-            else
-                File.Move(from, to, overwrite: true);
-            return;
-        }
-        if (Libc.Rename(from, to) != 0)
-            throw new IOException($"cannot rename {from} to {to}: {Libc.Describe(Libc.Errno)}");
-    }
+    /// <summary>
+    /// Renames any kind of entry (a directory too); replaces what is at the target unless that is
+    /// a directory, or unless <paramref name="replace"/> is false, when anything there fails it.
+    /// </summary>
+    public static void Rename(string from, string to, bool replace = true) => SystemSide.Current.Rename(from, to, replace);
 }

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace FarmLease.Platform.Engine;
 
 /// <summary>
-/// The settings in "$XDG_CONFIG_HOME/farmlease/settings.json" (else ~/.config/farmlease): read at
+/// The settings in settings.json in the system's settings folder (see <see cref="ResolveFolder()"/>): read at
 /// start, written there with the defaults when missing and again at every change, atomically like
 /// the player files. A file that cannot be read as settings is reported once, moved aside and
 /// replaced by the defaults. Without a folder the settings live in memory only (tests, the bot).
@@ -31,13 +31,9 @@ public sealed class SettingsFile
     /// <summary>The file's full path; null for settings in memory.</summary>
     public string? FilePath => folder?.FilePath(FileName);
 
-    /// <summary>$XDG_CONFIG_HOME/farmlease when that is absolute, else ~/.config/farmlease; null without a home.</summary>
-    public static string? ResolveFolder(Func<string, string?> environment, Func<string?> passwordHome)
-    {
-        if (EnvironmentPaths.Absolute(environment("XDG_CONFIG_HOME")) is { } xdg)
-            return Path.Combine(xdg, "farmlease");
-        return EnvironmentPaths.Home(environment, passwordHome) is { } home ? Path.Combine(home, ".config", "farmlease") : null;
-    }
+    /// <summary>The system's own place for settings (<see cref="EnvironmentPaths.SettingsHome"/>); null without a home.</summary>
+    public static string? ResolveFolder(Func<string, string?> environment, Func<string?> passwordHome) =>
+        EnvironmentPaths.SettingsHome(Native.HostSystem.Kind, environment, passwordHome);
 
     public static string? ResolveFolder() => ResolveFolder(Environment.GetEnvironmentVariable, EnvironmentPaths.PasswordHome);
 
