@@ -32,7 +32,9 @@ trap cleanup EXIT
 unzip -q "$win_zip" -d "$work/win"
 mkdir -p "$work/linux" && tar -C "$work/linux" -xzf "$linux_tar"
 exe="$work/win/FarmLease/FarmLease.exe"
-game() { timeout 180 wine "$exe" "$@" </dev/null; }
+# Debian's wine package gives the first; wine64 alone, the second.
+wine="$(command -v wine || echo /usr/lib/wine/wine64)"
+game() { timeout 180 "$wine" "$exe" "$@" </dev/null; }
 # Without a display the new prefix asks nothing (no installer windows to wait on).
 env -u DISPLAY wineboot --init >/dev/null 2>&1
 wineserver -w

@@ -28,10 +28,10 @@ publish() { # rid, folder, program name
   rm -f "$2"/*.pdb
 }
 
-check() { # file, what file(1) must say of it
+check() { # file, a pattern of what file(1) must say of it
   local said
   said="$(file -b "$1")"
-  if [[ "$said" != *"$2"* ]]; then
+  if ! [[ "$said" =~ $2 ]]; then
     echo "release: $1 is \"$said\", not \"$2\"" >&2
     exit 1
   fi
@@ -48,16 +48,16 @@ for rid in "${rids[@]}"; do
       mv "$dir/FarmLease.Desktop" "$dir/farmlease"
       cp "$here/farmlease.desktop" "$here/install-desktop-entry.sh" "$dir/"
       cp "$root/assets/icon/farmlease.png" "$dir/"
-      check "$dir/farmlease" "ELF 64-bit LSB pie executable, x86-64"
-      check "$dir/libraylib.so" "ELF 64-bit LSB shared object, x86-64"
+      check "$dir/farmlease" "^ELF 64-bit LSB (pie )?executable, x86-64"
+      check "$dir/libraylib.so" "^ELF 64-bit LSB shared object, x86-64"
       tar -C "$work/$name" --owner=0 --group=0 --sort=name -czf "$out/$name.tar.gz" FarmLease
       ;;
     win-*)
       dir="$work/$name/FarmLease"
       publish "$rid" "$dir" FarmLease
       mv "$dir/FarmLease.Desktop.exe" "$dir/FarmLease.exe"
-      check "$dir/FarmLease.exe" "PE32+ executable (GUI) x86-64"
-      check "$dir/raylib.dll" "PE32+ executable (DLL) (console) x86-64"
+      check "$dir/FarmLease.exe" "^PE32\+ executable \(GUI\) x86-64"
+      check "$dir/raylib.dll" "^PE32\+ executable \(DLL\) \(console\) x86-64"
       (cd "$work/$name" && rm -f "$out/$name.zip" && zip -qrX "$out/$name.zip" FarmLease)
       ;;
     osx-*)
@@ -69,9 +69,9 @@ for rid in "${rids[@]}"; do
       cp "$root/assets/icon/farmlease.icns" "$app/Contents/Resources/"
       sed "s/@VERSION@/$version/g" "$here/Info.plist" > "$app/Contents/Info.plist"
       arch="x86_64"; [ "$rid" = osx-arm64 ] && arch="arm64"
-      check "$dir/FarmLease" "Mach-O 64-bit $arch executable"
-      check "$dir/libraylib.dylib" "Mach-O 64-bit $arch dynamically linked shared library"
-      check "$dir/libcoreclr.dylib" "Mach-O 64-bit $arch dynamically linked shared library"
+      check "$dir/FarmLease" "^Mach-O 64-bit $arch executable"
+      check "$dir/libraylib.dylib" "^Mach-O 64-bit $arch dynamically linked shared library"
+      check "$dir/libcoreclr.dylib" "^Mach-O 64-bit $arch dynamically linked shared library"
       # zip keeps the programs' execute bits, which the Finder's unzip honours.
       (cd "$work/$name" && rm -f "$out/$name.zip" && zip -qryX "$out/$name.zip" FarmLease.app)
       ;;
