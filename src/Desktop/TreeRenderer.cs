@@ -73,8 +73,8 @@ public sealed class TreeRenderer
         order = 0;
         nextCover = 0;
         if (engine.CurrentScene != null)
-            DrawElement(engine.CurrentScene.Root, Vector2.Zero);
-        DrawElement(engine.SurvivorsRoot, Vector2.Zero);
+            DrawElement(engine.CurrentScene.Root, Vector2.Zero, false);
+        DrawElement(engine.SurvivorsRoot, Vector2.Zero, false);
     }
 
     /// <summary>
@@ -156,10 +156,14 @@ public sealed class TreeRenderer
 
     private int turns; // turned elements the drawing is inside
 
-    private static bool Sinks(Widget? widget) => widget is { Pressed: true, Interactable: true } and Button;
+    // A disabled button does not sink: it is drawn as out of use, pressed or not.
+    private static bool Sinks(Widget? widget) => widget is Button { Pressed: true, Interactable: true, Disabled: false };
 
-    /// <summary>Draws an element and its subtree; <paramref name="origin"/> is the parent's top-left in the current drawing frame.</summary>
-    private void DrawElement(Element e, Vector2 origin)
+    /// <summary>
+    /// Draws an element and its subtree; <paramref name="origin"/> is the parent's top-left in the
+    /// current drawing frame. Below a disabled button everything is drawn <paramref name="dim"/>.
+    /// </summary>
+    private void DrawElement(Element e, Vector2 origin, bool dim)
     {
         if (!e.ActiveSelf || !e.Visible)
             return;
@@ -187,14 +191,16 @@ public sealed class TreeRenderer
         }
 
         var widget = e.GetComponent<Widget>();
+        if (widget is Button { Disabled: true })
+            dim = true;
         if (Sinks(widget))
             topLeft += new Vector2(0, 4); // a pressed button sinks a little, its label with it
-        DrawComponents(e, topLeft, widget);
+        DrawComponents(e, topLeft, widget, dim);
         DrawnElements++;
 
         var children = e.Children;
         for (var i = 0; i < children.Count; i++)
-            DrawElement(children[i], topLeft);
+            DrawElement(children[i], topLeft, dim);
         if (rotated)
         {
             turns--;
@@ -203,7 +209,7 @@ public sealed class TreeRenderer
         }
     }
 
-    private void DrawComponents(Element e, Vector2 topLeft, Widget? widget)
+    private void DrawComponents(Element e, Vector2 topLeft, Widget? widget, bool dim)
     {
         var rect = new Rectangle(topLeft.X, topLeft.Y, e.Width, e.Height);
         var comps = e.Components;
@@ -212,10 +218,10 @@ public sealed class TreeRenderer
             switch (comps[i])
             {
                 case Image image:
-                    DrawImage(image, rect, widget);
+                    DrawImage(image, rect, widget, dim);
                     break;
                 case TextLabel label:
-                    DrawLabel(label, rect);
+                    DrawLabel(label, rect, dim);
                     break;
                 case Slider slider:
                     // The handle's disc stands out of the track by its radius at either end.
@@ -230,10 +236,10 @@ public sealed class TreeRenderer
         }
     }
 
-    private void DrawLabel(TextLabel label, Rectangle rect)
+    private void DrawLabel(TextLabel label, Rectangle rect, bool dim)
     {
         var text = label.Wrap ? font.Wrap(label.Text, rect.Width, label.FontSize) : label.Text;
-        var c = ToColor(label.Color);
+        var c = ToColor(dim ? Dimmed(label.Color) : label.Color);
         if (text.Length == 0 || c.A == 0)
             return;
         // Only a text that a cover may hide is measured for it.
@@ -256,9 +262,9 @@ public sealed class TreeRenderer
     private static Rgba DrawnColour(Image image, Widget? widget) =>
         widget is Button b && image.Shape != ImageShape.Picture ? ButtonColour(b, image.Color) : image.Color;
 
-    private void DrawImage(Image image, Rectangle rect, Widget? widget)
+    private void DrawImage(Image image, Rectangle rect, Widget? widget, bool dim)
     {
-        var c = ToColor(DrawnColour(image, widget));
+        var c = ToColor(dim ? Dimmed(image.Color) : DrawnColour(image, widget));
         switch (image.Shape)
         {
             case ImageShape.Solid:
@@ -301,6 +307,9 @@ public sealed class TreeRenderer
                 break;
         }
     }
+
+    /// <summary>A disabled button and all it holds: half way to a light grey, so it reads as out of use but stays legible.</summary>
+    private static Rgba Dimmed(Rgba colour) => colour.Mix(new Rgba(0.62f, 0.62f, 0.6f, colour.A), 0.55f);
 
     /// <summary>Hover lightens a button, a press darkens it; a button that cannot be pressed is greyed.</summary>
     private static Rgba ButtonColour(Button b, Rgba colour)

@@ -62,4 +62,25 @@ public sealed class FinanceScreenTests
         Assert.True(prize.Near(TreeRenderer.ToColor(Palette.Barn), 0.35f, 0.45f, 0.65f, 0.6f, 40).Count > 500, "no amount on offer");
         Assert.True(prize.At(5, 1075).G < 150, "the farm is not shaded behind the offer");
     }
+
+    [WindowFact]
+    public void The_wheels_plus_is_drawn_greyed_at_the_highest_multiplier_and_green_below_it()
+    {
+        var green = TreeRenderer.ToColor(Palette.ButtonGreen);
+        int GreenOnPlus(bool raised)
+        {
+            var c = System.Numerics.Vector2.Zero;
+            var picture = Shoot(raised ? "wheel-plus-enabled" : "wheel-plus-disabled", 10, (engine, find) =>
+            {
+                Press(find, "btn_gupiaotouzi");
+                if (raised)
+                    engine.FindLive<Turntable>()!.SetMaxNumberBeiShu(2);
+                c = find("jiaBtn2").CanvasCentre();
+            });
+            float w = UiKit.CanvasWidth, h = UiKit.CanvasHeight;
+            return picture.Near(green, (c.X - 30) / w, (c.Y - 30) / h, (c.X + 30) / w, (c.Y + 30) / h, 12).Count;
+        }
+        Assert.True(GreenOnPlus(raised: true) > 1000, "the + below the highest multiplier is not green");
+        Assert.True(GreenOnPlus(raised: false) < 50, "the + at the highest multiplier is still drawn green");
+    }
 }

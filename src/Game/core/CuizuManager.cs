@@ -25,7 +25,12 @@ public sealed class CuizuManager : Component
         var due = rm is { isCuizu: true };
         if (Element.Visible != due)
             Element.Visible = due;
+        if (due)
+            payBtn?.DisabledReason = rm!.GetGold() < rm.RentOwed ? shortReason : null;
     }
+
+    /// <summary>Why the button is drawn disabled: a press pays only the whole amount.</summary>
+    public const string shortReason = "金币不够补交全部欠租，凑够后再按";
 
     /// <summary>The message for a press without the money: the amount due follows it.</summary>
     public const string shortText = "金币不足,补交租金需要";

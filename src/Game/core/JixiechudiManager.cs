@@ -1,3 +1,4 @@
+using FarmLease.Game.Farm;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -23,7 +24,16 @@ public sealed class JixiechudiManager : Component
         timeIs = 0;
         jianGeTime = 0.2f;
         chudiBtn?.AddClickHandler(OnChudiClick);
+        ck = FindLive<CankuManager>();
     }
+
+    /// <summary>Why hoeing would add nothing now: every plot has stopped.</summary>
+    public const string fullReason = "仓库已满，田地停产，锄地也没有收成";
+
+    private CankuManager? ck;
+
+    protected override void OnFrame() =>
+        chudiBtn?.DisabledReason = ck != null && ck.allCorpNumber > ck.maxLV ? fullReason : null;
 
     public void OnChudiClick()
     {

@@ -55,6 +55,7 @@ public sealed class RankManager : Component
 
     protected override void OnCreate()
     {
+        matchLog.log = Engine.Log;
         isDeal = false;
         isCuizu = false;
         nextBtn = TransformFindHelper.FindComponentByName<Button>(Element, "nextBtn");
@@ -93,7 +94,13 @@ public sealed class RankManager : Component
             currentSeason = horoManager.currentSeasonType;
             horoManager.SeasonOverEvent += OnSeasonOver;
             // The ledger's period ends with the whole close, the investment judged at it included.
-            horoManager.PeriodClosedEvent += () => ledger.ClosePeriod(GetGold());
+            horoManager.PeriodClosedEvent += () =>
+            {
+                ledger.ClosePeriod(GetGold());
+                // Periods the clock still closes behind a scored result are no longer the match's.
+                if (ledger.FinalMoney == null)
+                    matchLog.PeriodEnded(myYear, ledger.LeasePeriods > 0 ? ledger.LeasePeriods : TenancyTermManager.startPeriods, GetGold(), this);
+            };
         }
         chunkTF = TransformFindHelper.FindTransformByName(Element, "panelTenancy");
         landChunkCreate = chunkTF?.GetComponent<LandChunkCreateKit>();
@@ -128,8 +135,21 @@ public sealed class RankManager : Component
 
     public int GetMaxGold() => Purse()?.maxGold ?? 0;
 
+    /// <summary>The match's events in the log.</summary>
+    public readonly MatchLog matchLog = new();
+
     /// <summary>Every money change of the match, by source and period.</summary>
     public readonly MatchLedger ledger = new();
+
+    /// <summary>Every message and event of the match, for the message history.</summary>
+    public readonly MatchMessages messages = new();
+
+    /// <summary>Keeps a message in the history, stamped with the running period and its second.</summary>
+    public void Record(string text)
+    {
+        var second = horoManager is { addTime: > 0 } clock ? (int)(clock.rotate / clock.addTime * GameEngine.FixedStep) : 0;
+        messages.Add(myYear + 1, second, text);
+    }
 
     public void AddGold(int _num, MoneySource source = MoneySource.other)
     {
@@ -274,15 +294,17 @@ public sealed class RankManager : Component
             {
                 var collected = RentOwed;
                 ReduceGold(collected, MoneySource.rent);
+                matchLog.RentCollected(collected, GetGold());
                 SetNotice("已经收取租金:" + collected);
                 year = 0;
                 yearMoney = 0;
                 rentTakenByPochan = 0;
                 return;
             }
+            matchLog.RentOverdue(RentOwed, money);
             if (tishiTx != null)
             {
-                tishiTx.Text = "警告:这一租期没交租金" + RentOwed + ",下个租期会判定破产";
+                SetNotice("警告:这一租期没交租金" + RentOwed + ",下个租期会判定破产");
                 isCuizu = true;
             }
         }
@@ -302,6 +324,7 @@ public sealed class RankManager : Component
             return;
         var paid = RentOwed;
         ReduceGold(paid, MoneySource.rent);
+        matchLog.RentPaidLate(paid, GetGold());
         year = 0;
         yearMoney = 0;
         rentTakenByPochan = 0;
@@ -319,7 +342,9 @@ public sealed class RankManager : Component
     public void Pochan()
     {
         var before = GetGold();
-        ReduceGold(RentOwed, MoneySource.rent);
+        var owed = RentOwed;
+        ReduceGold(owed, MoneySource.rent);
+        matchLog.Bankruptcy(owed, Math.Max(0, before - GetGold()));
         rentTakenByPochan = Saturating.Add(rentTakenByPochan, Math.Max(0, before - GetGold()));
         // Taken: a victory in the same close must not take it again.
         isCuizu = false;
@@ -334,6 +359,7 @@ public sealed class RankManager : Component
     {
         if (isCuizu)
         {
+            matchLog.RentTakenAtEnd(RentOwed);
             ReduceGold(RentOwed, MoneySource.rent);
             year = 0;
             yearMoney = 0;
@@ -351,6 +377,7 @@ public sealed class RankManager : Component
         result.isAdd = true;
         result.isShengli = shengli;
         ledger.Ending();
+        Record(shengli ? "比赛结束：胜利，按当前资金 " + GetGold() + " 结算" : "比赛结束：破产");
         // No trade, land or crop panel stays open, or opens, over the result.
         UIPanelManager.Instance.CloseAll();
         gameOverTF!.SetParent(Element);
@@ -391,9 +418,11 @@ public sealed class RankManager : Component
         horoManager?.Reduce();
     }
 
-    private void SetNotice(string text)
+    /// <summary>Writes the notice line ("tishiTX"); its words are kept in the message history.</summary>
+    public void SetNotice(string text)
     {
         if (tishiTx != null)
             tishiTx.Text = text;
+        Record(text);
     }
 }

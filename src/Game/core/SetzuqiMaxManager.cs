@@ -70,7 +70,17 @@ public sealed class SetzuqiMaxManager : Component
         if (goldTx != null && gd != null)
             goldTx.ShowNumber(gd.youxiNumer, "当前金币 ");
         ShowClock();
+        if (!offerTaken && Element.VisibleInHierarchy)
+        {
+            btn2?.DisabledReason = gd != null && gd.youxiNumer < offer2.Gold ? noGoldReason : null;
+            btn3?.DisabledReason = videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
+        }
     }
+
+    /// <summary>Why the long lease is drawn disabled.</summary>
+    public const string noGoldReason = "金币不足 2000，不能选长期租约";
+
+    private readonly VideoWatch videos = new();
 
     public const string clockName = "clockTx";
     public const string clockBarName = "clockBar";
@@ -200,6 +210,7 @@ public sealed class SetzuqiMaxManager : Component
             rm.SetCropIsCreate(true);
             rm.SethoroIsRun(true);
             rm.AddGold(money, MoneySource.lease);
+            rm.matchLog.Started(periods, rm.GetGold(), gd?.youxiNumer ?? 0, Engine.Random.Seed);
         }
         if (parentTF != null)
             Element.SetParent(parentTF);

@@ -36,7 +36,23 @@ public sealed class AddLandManager : Component
 
     protected override void OnFirstActive() => InitComponent();
 
-    protected override void OnFrame() => ShowPrices();
+    protected override void OnFrame()
+    {
+        ShowPrices();
+        yesBtn?.DisabledReason = numLand > 0 ? null
+            : mostLand > 0 ? pickReason : room <= 0 ? fullReason : noGoldReason;
+    }
+
+    // Why 确认购买 (or a step of the amount) cannot act now.
+    public const string pickReason = "先拖动滑条或按 + 选择亩数";
+    public const string fullReason = "这块地已有 180 亩，不能再买";
+    public const string noGoldReason = "金币不足 10000，一亩也买不起";
+    public const string lowestReason = "已是 0 亩";
+    public const string highestReason = "已到现在最多可买的亩数";
+
+    /// <summary>The most mu that can be bought now (room on the chunk and money), and the room alone.</summary>
+    public int mostLand;
+    private int room;
 
     public void InitComponent()
     {
@@ -65,8 +81,9 @@ public sealed class AddLandManager : Component
         var chunk = parentTF?.GetComponent<CropManager>();
         var rm = rankObj?.GetComponent<RankManager>();
         var affordable = rm == null ? 0 : rm.GetGold() / land01Prices;
-        var room = CropManager.maxMu - (chunk?.ylNum ?? 0);
-        ShowHave(chunk, Math.Max(0, Math.Min(room, affordable)));
+        room = CropManager.maxMu - (chunk?.ylNum ?? 0);
+        mostLand = Math.Max(0, Math.Min(room, affordable));
+        ShowHave(chunk, mostLand);
         if (priceTX == null)
             return;
         numLand = 0;

@@ -29,6 +29,12 @@ public sealed class LandStepper : Component
     {
         if (!Element.VisibleInHierarchy)
             return;
+        if (land != null)
+        {
+            minusBtn?.DisabledReason = land.numLand <= 0 ? AddLandManager.lowestReason : null;
+            plusBtn?.DisabledReason = land.numLand >= land.mostLand
+                ? (land.mostLand > 0 ? AddLandManager.highestReason : land.yesBtn?.DisabledReason) : null;
+        }
         if (Engine.Keyboard.WentDown(Key.Left))
             minusBtn?.Click();
         if (Engine.Keyboard.WentDown(Key.Right))

@@ -58,7 +58,17 @@ public sealed class SavePanelManager : Component
         CropDisplay.LoadMap(Engine, imgTF, nameTx, currentType);
     }
 
-    protected override void OnFrame() => ChangeSlider();
+    protected override void OnFrame()
+    {
+        ChangeSlider();
+        yesBtn?.DisabledReason = numC > 0 ? null : numberCrops > 0 ? pickReason
+            : rm != null && (ck?.allCorpNumber ?? 0) >= rm.GetCangkuNumber() ? fullReason : noGoldReason;
+    }
+
+    // Why 确认囤货 would buy nothing now.
+    public const string pickReason = "先拖动滑条选择囤货数量";
+    public const string fullReason = "仓库已满，没有空位囤货";
+    public const string noGoldReason = "金币不够买 1 吨";
 
     /// <summary>The most tons the money and the free capacity allow, taken on opening and at a period close.</summary>
     public void GetGoldNumber()

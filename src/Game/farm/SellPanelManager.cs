@@ -56,7 +56,15 @@ public sealed class SellPanelManager : Component
 
     protected override void OnFirstActive() => CropDisplay.LoadMap(Engine, imgTF, nameTx, currentType);
 
-    protected override void OnFrame() => ShowSale();
+    protected override void OnFrame()
+    {
+        ShowSale();
+        yesBtn?.DisabledReason = xNum > 0 ? null : sellNumber > 0 ? pickReason : noStockReason;
+    }
+
+    // Why 确认出售 would sell nothing now.
+    public const string pickReason = "先拖动滑条选择出售数量";
+    public const string noStockReason = "这种作物没有库存（不足 1 吨）";
 
     /// <summary>The tons the slider picks and what they bring.</summary>
     public void ShowSale()
@@ -79,12 +87,19 @@ public sealed class SellPanelManager : Component
             stockTx.ShowNumber(sellNumber, "", " 吨");
     }
 
+    /// <summary>A sale's line in the message history.</summary>
+    public static string SaleText(CropType crop, int tons, int price, int paid) =>
+        "出售" + CropCatalogue.DisplayName(crop) + " " + tons + " 吨 × " + price + " = " + paid;
+
     public void OnYesBtnClick()
     {
+        var rm = rankObj?.GetComponent<RankManager>();
+        // The history tells the sale before the bonus it brings.
+        if (rm != null && xNum > 0)
+            rm.Record(SaleText(currentType, xNum, shiChangPrices, addPrices));
         // Paid in full below and offered once more as a bonus.
         if (addPrices > doublePrizeAbove)
             tw?.ShowOffer(addPrices, TwoPrizeManager.prizePrefix);
-        var rm = rankObj?.GetComponent<RankManager>();
         if (rm == null)
             return;
         rm.AddGold(addPrices, MoneySource.sales);

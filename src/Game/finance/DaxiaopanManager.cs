@@ -95,7 +95,12 @@ public sealed class DaxiaopanManager : Component
     {
         if (isDeal)
             ShowGold();
+        yesBtn?.DisabledReason = !isDeal ? stakenReason : goldNumber >= 1 ? null : pickReason;
     }
+
+    // Why 确认投资 would stake nothing now.
+    public const string stakenReason = "本租期已经投资过了，下个租期再来";
+    public const string pickReason = "先拖动滑条选择投入金额";
 
     /// <summary>The preview: the limit's share of the purse, times the slider; the payout three times that.</summary>
     public void ShowGold()

@@ -28,6 +28,15 @@ public sealed class Turntable : Component
     public const string noAutoVideoText = "提示:转盘未结束或网络信号差请再次尝试...";
     public const string resultPrefix = "幸运转盘：";
 
+    // Why a button of the wheel cannot act now (its tooltip while it is drawn disabled).
+    public const string spinningReason = "转盘转动中，停下后再试";
+    public const string topReason = "已是最高倍数；研究「转盘倍数」可提高上限";
+    public const string lastTopReason = "已是最高倍数";
+    public const string bottomReason = "已是最低倍数";
+    public const string noGoldReason = "金币不足 100000，不能转动";
+    public const string runningReason = "自动转动进行中";
+    public const string closeReason = "转盘停下、自动转完后才能关闭";
+
     public Element? parentTf;
     public Element? turntableTF;
     public float angleValue;
@@ -81,6 +90,7 @@ public sealed class Turntable : Component
     private bool restartWaiting;
 
     private readonly TextLabel?[] prizeTx = new TextLabel?[8];
+    private readonly VideoWatch videos = new();
 
     /// <summary>What a paid spin pays per unit of multiplier: money for A and B, energy for C, D and F, an offer for E, G and H.</summary>
     public static readonly int[] prizeBase = [10000, 50000, 5, 10, 500000, 20, 3000000, 10000000];
@@ -114,6 +124,8 @@ public sealed class Turntable : Component
 
     protected override void OnFrame()
     {
+        if (Element.VisibleInHierarchy)
+            ShowStates();
         // The spin's speeds are per frame, so a paused match must skip its frames to hold the wheel.
         if (Engine.Paused)
             return;
@@ -446,6 +458,21 @@ public sealed class Turntable : Component
         ShowVideoBeishu();
         if (maxBeishu <= 0)
             maxBeishu = 1;
+    }
+
+    /// <summary>Each button is drawn disabled, with its reason, while its press would do nothing or be refused.</summary>
+    private void ShowStates()
+    {
+        var spinning = isRun || !isOver;
+        var running = zidongNumber > 0 || !isZidong;
+        var video = spinning || videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
+        jiaBtn1?.DisabledReason = spinning ? spinningReason
+            : beishuNumber10 >= maxBeishu ? (maxBeishu >= maxMultiplier ? lastTopReason : topReason) : null;
+        jianBtn1?.DisabledReason = spinning ? spinningReason : beishuNumber10 < 2 ? bottomReason : null;
+        runOne?.DisabledReason = spinning ? spinningReason : rankM != null && rankM.GetGold() < spinPrice ? noGoldReason : null;
+        runVidioBtn?.DisabledReason = spinning ? spinningReason : video;
+        zidonghuaBtn?.DisabledReason = running ? runningReason : spinning ? spinningReason : video;
+        closeBtn?.DisabledReason = isRun || zidongNumber > 0 ? closeReason : null;
     }
 
     /// <summary>A video is on screen over the wheel: a spin started now would turn unseen.</summary>

@@ -17,6 +17,15 @@ public sealed class TwoPrizeManager : Component
     public const string noVideoText = "请稍后尝试网络不佳,广告加载未完成...";
     public const float videoDelay = 0.2f;
 
+    // Lines of the message history: what was offered and how it was taken.
+    public const string offeredText = "，待领取（直接领取或看视频领双倍）";
+    public const string paidAtEndText = "，比赛已结束，直接发放";
+
+    public static string SettledText(int amount, int times, bool matchOver) =>
+        times > 1 ? "看视频领双倍:" + Saturating.Multiply(amount, times)
+        : matchOver ? "比赛结束，未领的奖金直接发放:" + amount
+        : "直接领取奖金:" + amount;
+
     public Button? videoBtn;
     public Button? returnBtn;
     public TextLabel? goldTxDis;
@@ -43,6 +52,18 @@ public sealed class TwoPrizeManager : Component
     public bool IsOpen => open != null;
 
     public int WaitingCount => waiting.Count;
+
+    /// <summary>Why 看视频领双倍 is drawn disabled while its video is under way.</summary>
+    public const string askedReason = "视频已在播放，看完即领双倍";
+
+    private readonly VideoWatch videos = new();
+
+    protected override void OnFrame()
+    {
+        if (open == null || !Element.VisibleInHierarchy)
+            return;
+        videoBtn?.DisabledReason = videoAsked ? askedReason : videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
+    }
 
     protected override void OnFirstActive()
     {
@@ -75,6 +96,7 @@ public sealed class TwoPrizeManager : Component
         // Once the match is over nothing opens over the result: the win is paid as it stands.
         if ((rm ??= FindLive<RankManager>())?.ledger.Ended == true)
         {
+            rm!.Record(offer.Prefix + offer.Amount + paidAtEndText);
             Pay(offer, 1);
             return;
         }
@@ -141,6 +163,7 @@ public sealed class TwoPrizeManager : Component
 
     private void Show(Offer offer)
     {
+        (rm ??= FindLive<RankManager>())?.Record(offer.Prefix + offer.Amount + offeredText);
         open = offer;
         videoAsked = false;
         goldNumber = offer.Amount;
@@ -169,6 +192,8 @@ public sealed class TwoPrizeManager : Component
             return;
         open = null;
         videoAsked = false;
+        if ((rm ??= FindLive<RankManager>()) is { } hub)
+            hub.Record(SettledText(offer.Amount, times, hub.ledger.Ended));
         Pay(offer, times);
         if (waiting.Count > 0)
         {

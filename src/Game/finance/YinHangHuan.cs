@@ -36,7 +36,17 @@ public sealed class YinHangHuan : Component
         zuidaNumber = 0;
     }
 
-    protected override void OnFrame() => Show();
+    protected override void OnFrame()
+    {
+        Show();
+        yesBtn?.DisabledReason = zuidaNumber > 0 ? null
+            : (yh?.daihuanNumber ?? 0) <= 0 ? nothingOwedReason : Repayable() <= 0 ? noGoldReason : pickReason;
+    }
+
+    // Why 确认还款 would repay nothing now.
+    public const string pickReason = "先拖动滑条选择还款金额";
+    public const string nothingOwedReason = "没有待还的本金";
+    public const string noGoldReason = "没有金币可用来还款";
 
     public void Show()
     {

@@ -36,7 +36,15 @@ public sealed class YinHangJie : Component
         eduTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "kejieTx");
     }
 
-    protected override void OnFrame() => Show();
+    protected override void OnFrame()
+    {
+        Show();
+        yesBtn?.DisabledReason = jiekuanNumber > 0 ? null : (yh?.eduNumber ?? 0) > 0 ? pickReason : noCreditReason;
+    }
+
+    // Why 确认借款 would borrow nothing now.
+    public const string pickReason = "先拖动滑条选择借款金额";
+    public const string noCreditReason = "已没有可借额度";
 
     public void Show()
     {

@@ -125,6 +125,10 @@ public sealed class Yinhang : Component
         rm?.ReduceGold(n, MoneySource.bank);
     }
 
+    // Lines of the message history: the bank takes these without a notice.
+    public const string interestPaidText = "银行收取本期利息:";
+    public const string arrearsPaidText = "银行收回欠款利息:";
+
     /// <summary>The period close: interest or arrears, then credit growth.</summary>
     public void AddYear()
     {
@@ -144,9 +148,13 @@ public sealed class Yinhang : Component
             if (daihuanNumber >= Threshold)
                 lixiCankao += 1;
             rm.ReduceGold(lixiNumber, MoneySource.bank);
+            rm.matchLog.InterestPaid(lixiNumber, daihuanNumber);
+            rm.Record(interestPaidText + lixiNumber);
             if (qiankuanLixi > 0 && rm.GetGold() >= qiankuanLixi)
             {
                 rm.ReduceGold(qiankuanLixi, MoneySource.bank);
+                rm.matchLog.ArrearsPaid(qiankuanLixi);
+                rm.Record(arrearsPaidText + qiankuanLixi);
                 qiankuanLixi = 0;
                 qiankuanYear = 0;
             }
@@ -167,6 +175,7 @@ public sealed class Yinhang : Component
     private void ZhuiJiaQiankuan()
     {
         qiankuanLixi = Saturating.Add(qiankuanLixi, lixiNumber);
+        rm?.matchLog.InterestUnpaid(lixiNumber, qiankuanLixi, qiankuanYear + 1);
         if (qiankuanYear <= 2 && rm != null)
             Tell("银行温馨提示:欠款利息" + qiankuanLixi + ",逾期三年将会强制执行还款");
         if (qiankuanYear == 3)
@@ -208,6 +217,7 @@ public sealed class Yinhang : Component
     {
         if (rm?.tishiTx is { } label)
             label.Text = text;
+        rm?.Record(text);
         if (FindLive<MissShowManager>() is { } toast)
             StartSequence(ToastInTurn(toast, text));
         XiaochuTx();
@@ -224,7 +234,7 @@ public sealed class Yinhang : Component
         var result = FindLive<GameOverManager>();
         yield return Wait.Until(() => !toast.IsShowing || MatchEnd.Over(result));
         if (!MatchEnd.Over(result))
-            toast.ShowMiss(text);
+            toast.ShowMiss(text, record: false);
     }
 
     private void OnjieClick() => Swap(huanTF);

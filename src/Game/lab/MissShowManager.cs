@@ -29,11 +29,16 @@ public sealed class MissShowManager : Component
     /// <summary>A message is on screen.</summary>
     public bool IsShowing => nowParentTF != null && Element.Parent == nowParentTF;
 
-    public void ShowMiss(string _str)
+    public void ShowMiss(string _str) => ShowMiss(_str, record: true);
+
+    /// <param name="record">false when the caller has already put the words in the message history.</param>
+    public void ShowMiss(string _str, bool record)
     {
         // A message can come before the toast's first frame (from another component's start).
         if (misTx == null && nowParentTF == null)
             Wire();
+        if (record)
+            FindLive<RankManager>()?.Record(_str);
         // A video covers the whole window: a message that comes under it waits until it is closed.
         if (VideoService.For(Engine).Showing != null)
         {
@@ -57,7 +62,7 @@ public sealed class MissShowManager : Component
     private IEnumerator<Wait?> AfterVideo(string _str)
     {
         yield return Wait.Until(() => VideoService.For(Engine).Showing == null);
-        ShowMiss(_str);
+        ShowMiss(_str, record: false);
     }
 
     private IEnumerator<Wait?> HideLater()

@@ -17,6 +17,13 @@ public sealed class StudyManager : Component
     public const string energyShortText = "温馨提示:能量不足";
     public const string topLevelText = "温馨提示:等级已经到达最高级";
 
+    // Why 开始研究 cannot act now (its tooltip while it is drawn disabled).
+    public const string studyingReason = "这项研究正在进行，结束后才能再研究";
+    public const string topReason = "已到最高级，不能再研究";
+    public const string bothShortReason = "金币和能量都不够这次研究";
+    public const string goldShortReason = "金币不够这次研究";
+    public const string energyShortReason = "能量不够这次研究";
+
     public Button? closeBtn;
     public Button? yesBtn;
     public TextLabel? goldNumberTx;
@@ -66,6 +73,22 @@ public sealed class StudyManager : Component
             Fill(rb);
         if (timeTX != null)
             timeTX.Text = rb.isStudy ? studyingText : "";
+        if (yesBtn != null && Element.VisibleInHierarchy)
+            yesBtn.DisabledReason = WhyNot(rb);
+    }
+
+    /// <summary>Why a study of <paramref name="rune"/> cannot be bought now; null when it can.</summary>
+    public string? WhyNot(RuneBase rune)
+    {
+        if (rune.isStudy || rune.isBining)
+            return studyingReason;
+        if (rune.lv >= rune.maxlv)
+            return topReason;
+        if (rankManager == null)
+            return null;
+        var goldShort = rankManager.GetGold() < rune.goldNumber;
+        var energyShort = rankManager.GetEnergy() < rune.eneryNumber;
+        return goldShort && energyShort ? bothShortReason : goldShort ? goldShortReason : energyShort ? energyShortReason : null;
     }
 
     /// <summary>Shows the panel for an upgrade, as a tile asks.</summary>

@@ -20,5 +20,6 @@ public static class HomeScene
         UiKit.PanelRoot(canvas).With<AudioSource>(SceneSounds.Press).With<HomeGameManager>();
         UiKit.HiddenHolder(canvas);
         ServiceTemplates.Videos(root);
+        MatchOverlays.TooltipOverlay(root);
     }
 }

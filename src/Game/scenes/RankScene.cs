@@ -32,6 +32,7 @@ public static class RankScene
         Clock(matchRoot);
         Controls(matchRoot);
         Warehouse(matchRoot);
+        PeriodMoney(matchRoot);
         Notices(matchRoot);
         ChunkArea(matchRoot);
         MarketBoard.Build(matchRoot);
@@ -49,6 +50,7 @@ public static class RankScene
         DoublePrizePanel.Build(hidden);
         LabScreen.Build(matchRoot, hidden);
         RankSceneSettings.Build(hidden);
+        MessageHistoryPanel.Build(hidden);
         MessageToast.Build(hidden);
         ServiceTemplates.Videos(root);
         MatchOverlays.Build(root, canvas, hidden);
@@ -162,6 +164,23 @@ public static class RankScene
         UiKit.Text(store, "cangkuTx", "0 / 200 吨", 124, 52, 190, 48, 30, Palette.Ink, TextAlign.Left);
     }
 
+    /// <summary>The running period's money so far, under the warehouse; the rent-day notice takes its place while it is up.</summary>
+    private static void PeriodMoney(Element matchRoot)
+    {
+        const float w = ColumnWidth - 60;
+        var card = UiKit.Card(matchRoot, "periodMoney", ColumnX + 30, BarHeight + 712, w, 238, Palette.Cream).With<PeriodMoneyCard>();
+        UiKit.Text(card, "title", "本租期收支", 16, 8, 190, 44, 30, Palette.Ink, TextAlign.Left);
+        UiKit.Text(card, PeriodMoneyCard.netName, "", 170, 8, w - 186, 44, 30, Palette.LeafDark, TextAlign.Right);
+        for (var i = 0; i < PeriodMoneyCard.rowCount; i++)
+        {
+            var row = card.NewChild("row" + i).At(0, 58 + i * 44, w, 42);
+            row.NewChild("dot").At(16, 13, 16, 16).Image(Palette.InkSoft, ImageShape.Circle);
+            UiKit.Text(row, "captionTx", "", 42, 0, 150, 42, 24, Palette.InkSoft, TextAlign.Left);
+            UiKit.Text(row, "amountTx", "", 170, 0, w - 186, 42, 30, Palette.Ink, TextAlign.Right);
+        }
+        UiKit.Text(card, PeriodMoneyCard.emptyName, PeriodMoneyCard.emptyText, 0, 70, w, 110, 24, Palette.InkSoft);
+    }
+
     /// <summary>
     /// The notice ribbon "Tishi" with the notice label "tishiTX", and the rent-day notice "jiaoyiri"
     /// (hidden until rent day) with the button that pays overdue rent.
@@ -171,7 +190,10 @@ public static class RankScene
         var ribbon = UiKit.Card(matchRoot, "Tishi", 420, BarHeight + 8, 1480, 44, Palette.Cream);
         ribbon.NewChild("bell").At(8, 4, 36, 36).Image(Palette.Gold, ImageShape.Circle);
         UiKit.Text(ribbon, "bellMark", "!", 8, 4, 36, 36, 30, Palette.Ink);
-        UiKit.Text(ribbon, "tishiTX", "", 56, 0, 1410, 44, 30, Palette.Barn, TextAlign.Left);
+        UiKit.Text(ribbon, "tishiTX", "", 56, 0, 1236, 44, 30, Palette.Barn, TextAlign.Left);
+        // A notice goes in seconds: every one of them, and every event, stays in the history.
+        UiKit.TextButton(ribbon, MessageHistory.openName, "消息记录", 1302, 2, 174, 40, Palette.WoodDark, 24)
+            .With<Tooltip>(t => t.text = "本局所有通知与事件，带租期和秒数（J）");
 
         var notice = UiKit.Card(matchRoot, "jiaoyiri", ColumnX + 30, BarHeight + 712, ColumnWidth - 60, 230, Palette.Paper);
         notice.GetComponent<Image>()!.OutlineColor = Palette.Barn;
@@ -187,16 +209,22 @@ public static class RankScene
     private static void ChunkArea(Element matchRoot)
     {
         const float x = 420, y = BarHeight + 60;
-        var area = matchRoot.NewChild("panelTenancy").At(x, y, 1480, UiKit.CanvasHeight - y - 10).With<LandChunkCreateKit>().With<ReturnUIPos>();
+        var area = matchRoot.NewChild("panelTenancy").At(x, y, 1480, UiKit.CanvasHeight - y - 10).With<LandChunkCreateKit>().With<ReturnUIPos>()
+            .With<LockedPlaces>();
         var cell = new Vector2(MatchTemplates.ChunkWidth, MatchTemplates.ChunkHeight);
         var spacing = new Vector2(12, 12);
         for (var i = 0; i < 10; i++)
         {
-            var slot = area.NewChild("slot" + i)
+            // A quiet fallow field: faint furrows, the word and how it opens, nothing that looks like a button.
+            var slot = area.NewChild(LockedPlaces.slotPrefix + i)
                 .At(6 + (i % 5) * (cell.X + spacing.X), 6 + (i / 5) * (cell.Y + spacing.Y), cell.X, cell.Y)
-                .Image(Palette.LeafDark.WithAlpha(0.35f), ImageShape.Rounded, 20);
-            UiKit.Text(slot, "caption", "待开垦", 0, cell.Y / 2 - 70, cell.X, 60, 36, Palette.Cream.WithAlpha(0.9f));
-            UiKit.Text(slot, "how", "在实验室「生态农业」\n研究「土地扩建」开垦", 0, cell.Y / 2 - 6, cell.X, 80, 24, Palette.Cream.WithAlpha(0.9f));
+                .Image(Palette.LeafDark.WithAlpha(0.22f), ImageShape.Rounded, 20);
+            slot.GetComponent<Image>()!.OutlineColor = LockedPlaces.nextOutline;
+            var soil = slot.NewChild("fallow").At(24, 30, cell.X - 48, 200).Picture(FarmArt.SoilPicture);
+            soil.GetComponent<Image>()!.Color = Rgba.White.WithAlpha(0.16f);
+            soil.GetComponent<Image>()!.RaycastTarget = false;
+            UiKit.Text(slot, "caption", "待开垦", 0, cell.Y - 170, cell.X, 50, 30, Palette.Cream.WithAlpha(0.7f));
+            UiKit.Text(slot, LockedPlaces.hintName, "", 0, cell.Y - 116, cell.X, 80, 24, Palette.Cream.WithAlpha(0.75f));
         }
         area.NewChild("SoltManager").At(6, 6, 5 * cell.X + 4 * spacing.X, 2 * cell.Y + spacing.Y).With<GridLayout>(g =>
         {

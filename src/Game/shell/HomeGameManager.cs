@@ -88,6 +88,20 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
     {
         HuiFu();
         ShowStores();
+        ShowStates();
+    }
+
+    // Why a home button is drawn disabled (its tooltip).
+    public const string fullReason = "能量已满（100），无需观看视频";
+    public const string noEnergyReason = "能量不足 10 点：等能量恢复，或看视频补充";
+
+    private readonly VideoWatch videos = new();
+
+    /// <summary>A button whose press would be refused is drawn disabled, with the reason.</summary>
+    private void ShowStates()
+    {
+        btnHuifu?.DisabledReason = IsFull ? fullReason : videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
+        rankBtn?.DisabledReason = go is { goNum: not 0 } && da != null && da.nengliangNumber < rankPrice ? noEnergyReason : null;
     }
 
     /// <summary>The countdown to the next free diamond; empty at the cap.</summary>

@@ -18,7 +18,7 @@ public sealed class MatchKeys : Component
 
     /// <summary>Buttons that close or step back out of the panel they sit on.</summary>
     public static readonly string[] closerNames =
-        ["btn_close", "closeBtn", "btn_likai", MarketBoard.closeName, LabDoor.closeName, "returnBtn", "jixuTx"];
+        ["btn_close", "closeBtn", "btn_likai", MarketBoard.closeName, LabDoor.closeName, "returnBtn", "jixuTx", EndConfirm.noName];
 
     public Element? matchRoot;
     public Element? pauseTF;
@@ -65,6 +65,8 @@ public sealed class MatchKeys : Component
             ToggleLab();
         if (keys.WentDown(Key.B))
             OpenBank();
+        if (keys.WentDown(Key.J))
+            ToggleHistory();
     }
 
     /// <summary>The lease is chosen and the result is not up: the match is being played.</summary>
@@ -164,6 +166,19 @@ public sealed class MatchKeys : Component
             close.Click();
         else
             PressIfReachable(LabDoor.openName);
+    }
+
+    /// <summary>J opens the message history from the farm and closes it again.</summary>
+    private void ToggleHistory()
+    {
+        var history = FindLive<MessageHistory>();
+        if (history is { IsOpen: true })
+        {
+            if (TransformFindHelper.FindComponentByName<Button>(history.Element, MessageHistory.closeName) is { } close && Reachable(close))
+                close.Click();
+            return;
+        }
+        PressIfReachable(MessageHistory.openName);
     }
 
     /// <summary>The bank's door is in the lab's research room; B opens it from the farm, with nothing open over it.</summary>

@@ -6,6 +6,7 @@ namespace FarmLease.Game.Shell;
 /// <summary>
 /// Shows the <see cref="Tooltip"/> of the button under the pointer once it has rested there for
 /// <see cref="delay"/> seconds of the player's own time (a paused match still explains its buttons).
+/// A disabled button shows why it is disabled instead, with or without a tooltip of its own.
 /// </summary>
 public sealed class TooltipShow : Component
 {
@@ -16,6 +17,7 @@ public sealed class TooltipShow : Component
     public TextLabel? label;
     private Widget? resting;
     private float restedFor;
+    private string? shownText;
 
     protected override void OnFirstActive()
     {
@@ -35,12 +37,18 @@ public sealed class TooltipShow : Component
         {
             restedFor += Engine.RealFrameTime;
         }
-        var tip = over?.Element.GetComponent<Tooltip>();
-        var show = tip != null && restedFor >= delay && over!.Element.VisibleInHierarchy;
-        if (show && !Element.Visible)
-            Place(tip!.text, Engine.Input.Pointer);
+        var text = TextFor(over);
+        var show = text != null && restedFor >= delay && over!.Element.VisibleInHierarchy;
+        // A reason that changes under the resting pointer (the wheel stops, say) is shown at once.
+        if (show && (!Element.Visible || !ReferenceEquals(text, shownText)))
+            Place(text!, Engine.Input.Pointer);
+        shownText = show ? text : null;
         Element.Visible = show;
     }
+
+    /// <summary>What the pointer's widget explains: why it is disabled, else its tooltip.</summary>
+    public static string? TextFor(Widget? over) =>
+        over is Button { DisabledReason: { } why } ? why : over?.Element.GetComponent<Tooltip>()?.text;
 
     /// <summary>Below and right of the pointer, kept on the canvas.</summary>
     private void Place(string text, Vector2 pointer)

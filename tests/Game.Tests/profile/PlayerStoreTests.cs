@@ -1,5 +1,6 @@
 using CsCheck;
 using FarmLease.Game.Profile;
+using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -277,6 +278,28 @@ public class PlayerStoreTests
         Directory.Move(away, files.Dir);
         gold.Add(1);
         Assert.Equal("{\"goldNum\":111}", files.Read(ConfigureFileName.goldConfigPerName));
+    }
+
+    // Started in a scene (--scene), the files are prepared before any scene is up: the notice waits for it.
+    [Theory]
+    [InlineData(SceneName.myhomeSceneName)]
+    [InlineData(SceneName.homeSceneName)]
+    [InlineData(SceneName.rankSceneName)]
+    public void A_save_that_fails_before_the_first_scene_is_told_on_it(string scene)
+    {
+        using var files = new PlayerFiles();
+        Directory.Delete(files.Dir);
+        File.WriteAllText(files.Dir, ""); // a plain file where the folder should be: nothing can be written
+        using var host = files.Host();
+        GameDataManager.PrepareNow(host.Engine);
+        Assert.Equal(1, host.Log.Count(SaveTrouble.message));
+        host.Start(scene);
+        host.RunFrames(2);
+        Assert.NotNull(host.FindShown(SaveTrouble.noticeName));
+        host.RunSeconds(SaveWarning.seconds + 0.5f);
+        Assert.Null(host.Find(SaveTrouble.noticeName));
+        File.Delete(files.Dir);
+        Directory.CreateDirectory(files.Dir);
     }
 
     [Theory]

@@ -61,6 +61,8 @@ public sealed class VideoOverMatchTests
         Assert.Equal("提示:金币不足", m.Toast);
         m.Host.RunSeconds(2.5f);
         Assert.Null(m.Toast); // its full time on screen, then gone
+        // Kept once in the history, though it was shown only after the video.
+        Assert.Equal(1, m.Hub.messages.Lines.Single(l => l.Text == "提示:金币不足").Count);
     }
 
     [Fact]
