@@ -21,9 +21,8 @@ version="$(dotnet msbuild "$root/src/Desktop" -getProperty:Version)"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-publish() { # rid, folder, program name
-  dotnet publish "$root/src/Desktop" -c Release -r "$1" --self-contained \
-    -p:PublishReadyToRun=true -p:_SystemCommandLineExecutableName="$3" \
+publish() { # rid, folder
+  dotnet publish "$root/src/Desktop" -c Release -r "$1" --self-contained -p:PublishReadyToRun=true \
     -o "$2" -nologo -v:q
   rm -f "$2"/*.pdb
 }
@@ -44,7 +43,7 @@ for rid in "${rids[@]}"; do
   case "$rid" in
     linux-*)
       dir="$work/$name/FarmLease"
-      publish "$rid" "$dir" farmlease
+      publish "$rid" "$dir"
       mv "$dir/FarmLease.Desktop" "$dir/farmlease"
       cp "$here/farmlease.desktop" "$here/install-desktop-entry.sh" "$dir/"
       cp "$root/assets/icon/farmlease.png" "$dir/"
@@ -54,7 +53,7 @@ for rid in "${rids[@]}"; do
       ;;
     win-*)
       dir="$work/$name/FarmLease"
-      publish "$rid" "$dir" FarmLease
+      publish "$rid" "$dir"
       mv "$dir/FarmLease.Desktop.exe" "$dir/FarmLease.exe"
       check "$dir/FarmLease.exe" "^PE32\+ executable \(GUI\) x86-64"
       check "$dir/raylib.dll" "^PE32\+ executable \(DLL\) \(console\) x86-64"
@@ -63,7 +62,7 @@ for rid in "${rids[@]}"; do
     osx-*)
       app="$work/$name/FarmLease.app"
       dir="$app/Contents/MacOS"
-      publish "$rid" "$dir" FarmLease
+      publish "$rid" "$dir"
       mv "$dir/FarmLease.Desktop" "$dir/FarmLease"
       mkdir -p "$app/Contents/Resources"
       cp "$root/assets/icon/farmlease.icns" "$app/Contents/Resources/"
