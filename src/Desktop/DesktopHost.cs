@@ -303,7 +303,9 @@ public sealed class DesktopHost : IDisposable
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir))
                 Directory.CreateDirectory(dir);
-            var ok = image.Data != null && Raylib.ExportImage(image, full);
+            var ok = image.Data != null && image.Format == PixelFormat.UncompressedR8G8B8A8;
+            if (ok)
+                PngFile.Write(full, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
             if (!ok)
                 ScreenshotError = $"screenshot: could not write {full}";
             else
