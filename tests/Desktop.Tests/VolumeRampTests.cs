@@ -60,19 +60,8 @@ public sealed unsafe class VolumeRampTests
     [WindowFact]
     public void The_mix_rises_without_a_step_when_a_playing_voice_gets_louder() => WindowThread.Run(_ =>
     {
-        var log = new Log();
-        GameEngine? engine = null;
-        using var output = new RaylibAudioOutput(log, () => engine!.Time);
-        Assert.True(output.DeviceReady, string.Join("\n", log.Lines));
-        engine = new GameEngine(new EngineServices
-        {
-            Random = new RandomSource(1),
-            Log = log,
-            Data = new DataFolder(TempFolder.Create("farmlease-ramp")),
-            Assets = ShippedAssets.NextToExecutable(),
-            Audio = output,
-            Input = new ScriptedInput(),
-        });
+        var (engine, output) = AudioOutputTests.EngineWithOutput();
+        using var device = output;
         var steady = new SoundClip("steady", 22050, Enumerable.Repeat(0.5f, 22050 * 20).ToArray());
         engine.Scenes.Register("ramp", root => root.NewChild("a").With<AudioSource>(s =>
         {
