@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Keeps the Windows build honest on this Linux machine: runs the Windows package under Wine, in a
 # fresh Wine folder (prefix), and checks what a Windows player would see:
-#   --version answers and exits 0;
+#   --version answers and exits 0, and --help prints its Chinese title in UTF-8;
 #   the bot's CSV (--autoplay 3 --seed 1) is byte for byte the Linux build's;
 #   with a CJK font in Windows' font folder, the home screen has a glyph for every character;
 #   a second game on the same data folder exits 3;
@@ -62,6 +62,9 @@ cd "$work"
 
 # --version
 if out="$(game --version 2>&1)"; then pass "version ($out)"; else fail version "exit $? ($out)"; fi
+
+# The help in UTF-8, the Chinese title too.
+if game --help >help.out 2>&1 && grep -q "租地农场 (FarmLease)" help.out; then pass "help in UTF-8: $(grep -o '租地农场 (FarmLease).*' help.out | tr -d '\r')"; else fail help "$(head -n 2 help.out | tr '\n' ' ')"; fi
 
 # The bot's CSV, as the Linux build writes it.
 "$work/linux/FarmLease/farmlease" --autoplay 3 --seed 1 --csv linux.csv >/dev/null 2>&1

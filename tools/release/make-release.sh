@@ -9,6 +9,7 @@
 # publishing for its own system. Then each package's main program and raylib are checked with
 # file(1) to be of the right system and processor.
 # Usage: tools/release/make-release.sh [OUT_DIR [RID...]]   (default: dist/ and all four)
+# Needs the .NET SDK, file, zip and python3 (to read the Info.plist back).
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -21,9 +22,8 @@ version="$(dotnet msbuild "$root/src/Desktop" -getProperty:Version)"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-publish() { # rid, folder, program name
-  dotnet publish "$root/src/Desktop" -c Release -r "$1" --self-contained \
-    -p:PublishReadyToRun=true -p:_SystemCommandLineExecutableName="$3" \
+publish() { # rid, folder
+  dotnet publish "$root/src/Desktop" -c Release -r "$1" --self-contained -p:PublishReadyToRun=true \
     -o "$2" -nologo -v:q
   rm -f "$2"/*.pdb
 }
@@ -44,7 +44,7 @@ for rid in "${rids[@]}"; do
   case "$rid" in
     linux-*)
       dir="$work/$name/FarmLease"
-      publish "$rid" "$dir" farmlease
+      publish "$rid" "$dir"
       mv "$dir/FarmLease.Desktop" "$dir/farmlease"
       cp "$here/farmlease.desktop" "$here/install-desktop-entry.sh" "$dir/"
       cp "$root/assets/icon/farmlease.png" "$dir/"
@@ -54,7 +54,7 @@ for rid in "${rids[@]}"; do
       ;;
     win-*)
       dir="$work/$name/FarmLease"
-      publish "$rid" "$dir" FarmLease
+      publish "$rid" "$dir"
       mv "$dir/FarmLease.Desktop.exe" "$dir/FarmLease.exe"
       check "$dir/FarmLease.exe" "^PE32\+ executable \(GUI\) x86-64"
       check "$dir/raylib.dll" "^PE32\+ executable \(DLL\) \(console\) x86-64"
@@ -63,11 +63,12 @@ for rid in "${rids[@]}"; do
     osx-*)
       app="$work/$name/FarmLease.app"
       dir="$app/Contents/MacOS"
-      publish "$rid" "$dir" FarmLease
+      publish "$rid" "$dir"
       mv "$dir/FarmLease.Desktop" "$dir/FarmLease"
       mkdir -p "$app/Contents/Resources"
       cp "$root/assets/icon/farmlease.icns" "$app/Contents/Resources/"
       sed "s/@VERSION@/$version/g" "$here/Info.plist" > "$app/Contents/Info.plist"
+      python3 -c 'import plistlib, sys; p = plistlib.load(open(sys.argv[1], "rb")); assert p["CFBundleExecutable"] == "FarmLease"' "$app/Contents/Info.plist"
       arch="x86_64"; [ "$rid" = osx-arm64 ] && arch="arm64"
       check "$dir/FarmLease" "^Mach-O 64-bit $arch executable"
       check "$dir/libraylib.dylib" "^Mach-O 64-bit $arch dynamically linked shared library"

@@ -22,8 +22,8 @@ public sealed class MessageHistory : Component
     public const string emptyText = "本局还没有消息";
     public const int rowCount = 10;
     public const int longLine = 32;
-    public const int bigSize = 30;
-    public const int smallSize = 24;
+    public const int bigSize = 36;
+    public const int smallSize = 36;
 
     public RankManager? rm;
     public Element? matchRoot;
@@ -136,7 +136,7 @@ public sealed class MessageHistory : Component
             if (wordsTx[i] is { } words)
             {
                 words.Text = MatchMessages.Words(line);
-                // A long line takes two rows of the smaller size.
+                // A long line wraps onto a second line of its row.
                 words.FontSize = words.Text.Length > longLine ? smallSize : bigSize;
             }
         }
