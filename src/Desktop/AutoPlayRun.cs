@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
@@ -44,6 +45,10 @@ public static class AutoPlayRun
 
     public static int Run(DesktopOptions options, TextWriter progress)
     {
+        // A stop asked from outside (Ctrl+C, a closed terminal, kill) ends the run between two
+        // matches, so the temporary folder goes with it; the exit code stays the signal's.
+        var stopped = 0;
+        using var signals = new StopSignals(signal => Interlocked.CompareExchange(ref stopped, signal, 0));
         var matches = options.Autoplay ?? 0;
         var seed = options.Seed ?? 1;
         var owned = string.IsNullOrWhiteSpace(options.DataDir);
@@ -51,23 +56,26 @@ public static class AutoPlayRun
             ? Path.Combine(Path.GetTempPath(), "farmlease-bot-" + Guid.NewGuid().ToString("N"))
             : Path.GetFullPath(options.DataDir!);
         var data = new DataFolder(dir);
-        using var folderLock = DataFolderLock.Take(data);
-        data.RemoveStaleTemporaryFiles(folderLocked: folderLock.Held);
+        var folderLock = DataFolderLock.Take(data);
         TextWriter? csvFile = null;
         try
         {
+            data.RemoveStaleTemporaryFiles(folderLocked: folderLock.Held);
             if (options.Csv != null)
             {
                 var full = Path.GetFullPath(options.Csv);
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                csvFile = new StreamWriter(full, append: false, new System.Text.UTF8Encoding(false));
+                // Rows end in a line feed on every system, so the same seeds give the same file.
+                csvFile = new StreamWriter(full, append: false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" };
             }
             var csv = csvFile ?? Console.Out;
-            // Rows end in a line feed on every system, so the same seeds give the same bytes.
-            csv.Write(AutoPlayRow.CsvHeader + "\n");
+            csv.WriteLine(AutoPlayRow.CsvHeader);
             var checks = new AutoPlayChecks();
             var all = Stopwatch.StartNew();
-            for (var i = 0; i < matches; i++)
+            var played = 0;
+            var unsaved = 0;
+            var failedSaves = 0;
+            for (var i = 0; i < matches && stopped == 0; i++)
             {
                 var one = Stopwatch.StartNew();
                 var matchSeed = unchecked(seed + i);
@@ -76,14 +84,31 @@ public static class AutoPlayRun
                 if (options.Screenshot != null && i == matches - 1)
                     player.AtResult = engine => ResultPicture(engine, options, progress);
                 var row = player.PlayMatch(matchSeed);
-                csv.Write(row.ToCsv() + "\n");
+                var failed = SaveTrouble.Failures(host.Engine);
+                played++;
+                failedSaves += failed;
+                if (failed > 0)
+                    unsaved++;
+                csv.WriteLine(row.ToCsv());
                 csv.Flush();
                 progress.WriteLine(FormattableString.Invariant(
-                    $"match {i + 1}/{matches}: seed {matchSeed}, {row.Periods} periods, {row.Outcome}, final money {row.FinalMoney}, score {row.ScoreChange:+0;-0;0} ({one.Elapsed.TotalSeconds:0.0} s)"));
+                    $"match {i + 1}/{matches}: seed {matchSeed}, {row.Periods} periods, {row.Outcome}, final money {row.FinalMoney}, score {row.ScoreChange:+0;-0;0} ({one.Elapsed.TotalSeconds:0.0} s)")
+                    + (failed > 0 ? FormattableString.Invariant($", {failed} saves failed") : ""));
             }
             var rows = options.Csv != null ? ", rows in " + Path.GetFullPath(options.Csv) : "";
             progress.WriteLine(FormattableString.Invariant(
-                $"{matches} matches in {all.Elapsed.TotalSeconds:0.0} s, {checks.Frames} frames checked, {checks.Sales} sales checked{rows}"));
+                $"{played} matches in {all.Elapsed.TotalSeconds:0.0} s, {checks.Frames} frames checked, {checks.Sales} sales checked{rows}"));
+            if (stopped != 0)
+            {
+                progress.WriteLine(FormattableString.Invariant($"FarmLease: the bot was stopped after {played} of {matches} matches"));
+                return 128 + stopped;
+            }
+            if (unsaved > 0)
+            {
+                progress.WriteLine(FormattableString.Invariant(
+                    $"FarmLease: {failedSaves} saves failed in {unsaved} of {played} matches: the data folder {dir} could not be written (details in its farmlease.log)"));
+                return Program.SavesFailedExitCode;
+            }
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -93,17 +118,25 @@ public static class AutoPlayRun
         }
         finally
         {
-            csvFile?.Dispose();
+            // Each step on its own: a CSV that cannot take its last bytes must not keep the folder.
+            try
+            {
+                csvFile?.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Said above, when the row could not be written.
+            }
+            folderLock.Dispose();
             if (owned)
             {
-                folderLock.Dispose();
                 try
                 {
                     Directory.Delete(dir, recursive: true);
                 }
-                catch (IOException)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    // A leftover temporary folder is harmless.
+                    progress.WriteLine($"FarmLease: the bot's temporary folder {dir} could not be removed: {e.Message}");
                 }
             }
         }

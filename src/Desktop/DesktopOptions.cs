@@ -92,7 +92,7 @@ public sealed class DesktopOptions
     private static readonly Option<int?> AutoplayOption = new("--autoplay")
     {
         HelpName = "N",
-        Description = "Play N whole matches with the bot, without a window (match i has seed --seed + i; a data folder of its own unless --data-dir)",
+        Description = "Play N whole matches with the bot, without a window (match i has seed --seed + i; a data folder of its own unless --data-dir; offline). Exit code 4 when a save failed, 128 + the signal when stopped",
         CustomParser = r => WholeNumber(r, 1, "a number of matches of at least 1"),
     };
 
@@ -110,15 +110,16 @@ public sealed class DesktopOptions
     static DesktopOptions()
     {
         // Checked here, before any window opens: an empty folder is a mistake, not the default.
-        DataDirOption.Validators.Add(r =>
+        PathValue(DataDirOption, "a folder");
+        PathValue(ConfigDirOption, "a folder");
+        PathValue(FontOption, "a file");
+        PathValue(ScreenshotOption, "a file");
+        PathValue(CsvOption, "a file");
+        CsvOption.Validators.Add(r =>
         {
-            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value))
-                r.AddError("--data-dir needs a folder, not an empty value");
-        });
-        FontOption.Validators.Add(r =>
-        {
-            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value))
-                r.AddError("--font needs a file, not an empty value");
+            if (r.Tokens.Count > 0 && !string.IsNullOrWhiteSpace(r.Tokens[0].Value) && !r.Tokens[0].Value.Contains('\uFFFD')
+                && CsvTarget.WhyNot(r.Tokens[0].Value) is { } why)
+                r.AddError(why);
         });
         SceneOption.Validators.Add(r =>
         {
@@ -127,6 +128,21 @@ public sealed class DesktopOptions
                 r.AddError($"unknown scene '{name}' (one of {string.Join(", ", SceneFlow.SceneNames)})");
         });
     }
+
+    /// <summary>
+    /// A path option's value must be a name: not empty, and valid UTF-8 (a name that is not
+    /// comes through as U+FFFD, which would make the file somewhere else than asked).
+    /// </summary>
+    private static void PathValue(Option<string?> option, string what) => option.Validators.Add(r =>
+    {
+        if (r.Tokens.Count == 0)
+            return;
+        var value = r.Tokens[0].Value;
+        if (string.IsNullOrWhiteSpace(value))
+            r.AddError($"{option.Name} needs {what}, not an empty value");
+        else if (value.Contains('\uFFFD'))
+            r.AddError($"{option.Name} is not valid UTF-8 (or holds U+FFFD); the game cannot name that path: '{value}'");
+    });
 
     public string? DataDir { get; init; }
 
@@ -174,6 +190,11 @@ public sealed class DesktopOptions
         {
             DataDirOption, ConfigDirOption, FontOption, SeedOption, SceneOption, ScreenshotOption, FramesOption, DiagnosticsOption, VerboseOption, VideoOption, AutoplayOption, CsvOption,
         };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(CsvOption) is { Implicit: false } && r.GetResult(AutoplayOption) is null or { Implicit: true })
+                r.AddError("--csv needs --autoplay N: only the bot writes rows");
+        });
         foreach (var help in root.Options.OfType<HelpOption>())
         {
             if (help.Action is HelpAction action)

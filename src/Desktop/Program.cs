@@ -13,6 +13,9 @@ public static class Program
     /// <summary>Another game holds the data folder.</summary>
     public const int FolderInUseExitCode = 3;
 
+    /// <summary>The bot played, but some of its saves failed (a full or read-only data folder).</summary>
+    public const int SavesFailedExitCode = 4;
+
     public static int Main(string[] args)
     {
         ConsoleAttach.Prepare();

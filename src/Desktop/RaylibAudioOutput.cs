@@ -9,12 +9,20 @@ namespace FarmLease.Desktop;
 /// its clip as raylib music instead, which wraps from the last sample to the first inside the
 /// stream's buffer, so a loop has no gap at its joint. Without an audio device the game runs
 /// silently (sources still count as playing for their clip's length).
+/// <para>
+/// The frame loop never waits here: a source played while the device is still opening, or whose
+/// clip is still being synthesised on a worker thread, counts as playing and starts at the first
+/// tick after both are ready. Clips are synthesised only with a device, each when a source of it
+/// first comes to life.
+/// </para>
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<SoundClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, (SoundClip Clip, Sound Alias, int Ramp)> voices = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, LoopVoice> loops = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> waiting = new();
+    private readonly List<SoundClip> toPrepare = new();
     private readonly Log log;
     private readonly Func<double> clock;
     private readonly bool ownsDevice;
@@ -63,6 +71,25 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         else
         {
             log.Write("audio: device ready");
+            foreach (var clip in toPrepare)
+                clip.MakeInBackground();
+        }
+        toPrepare.Clear();
+    }
+
+    /// <summary>True while the device is still opening (nothing is waited for then).</summary>
+    private bool Opening => opening is { IsCompleted: false };
+
+    public void Prepare(SoundClip clip)
+    {
+        if (Opening)
+        {
+            if (!toPrepare.Contains(clip))
+                toPrepare.Add(clip);
+        }
+        else if (Silent == null)
+        {
+            clip.MakeInBackground();
         }
     }
 
@@ -93,13 +120,25 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Play(AudioSource source)
     {
+        if (Opening)
+        {
+            Wait(source);
+            return;
+        }
+        waiting.Remove(source);
         if (Silent is { } quiet)
         {
             quiet.Play(source);
             return;
         }
-        if (source.Clip == null || source.Clip.Samples.Length == 0)
+        if (source.Clip == null || source.Clip.Length == 0)
             return;
+        if (!source.Clip.IsMade)
+        {
+            source.Clip.MakeInBackground();
+            Wait(source);
+            return;
+        }
         StartCount++;
         if (source.Loop)
         {
@@ -119,6 +158,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Stop(AudioSource source)
     {
+        waiting.Remove(source);
+        if (Opening)
+            return;
         if (Silent is { } quiet)
         {
             quiet.Stop(source);
@@ -132,7 +174,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Update(AudioSource source)
     {
-        if (Silent != null)
+        if (Opening || Silent != null)
             return;
         if (voices.TryGetValue(source, out var v) && !VolumeRamp.TrySet(v.Ramp, source.Volume, start: false))
             Raylib.SetSoundVolume(v.Alias, source.Volume);
@@ -147,15 +189,20 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool IsPlaying(AudioSource source)
     {
+        if (waiting.Contains(source))
+            return !source.IsDestroyed;
         if (Silent is { } quiet)
             return quiet.IsPlaying(source);
         return (voices.TryGetValue(source, out var v) && Raylib.IsSoundPlaying(v.Alias))
             || (loops.TryGetValue(source, out var l) && Raylib.IsMusicStreamPlaying(l.Music));
     }
 
-    /// <summary>Once a frame: feeds the loops' streams, lets go of sources whose element is gone.</summary>
+    /// <summary>Once a frame: starts what waited, feeds the loops' streams, lets go of sources whose element is gone.</summary>
     public void Tick()
     {
+        if (Opening)
+            return;
+        StartWaiting();
         if (Silent != null)
             return;
         List<AudioSource>? gone = null;
@@ -175,6 +222,25 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         foreach (var s in gone)
             Release(s);
+    }
+
+    /// <summary>Started at the first tick with the device open and the clip made.</summary>
+    private void Wait(AudioSource source)
+    {
+        if (!waiting.Contains(source))
+            waiting.Add(source);
+    }
+
+    private void StartWaiting()
+    {
+        for (var i = waiting.Count - 1; i >= 0; i--)
+        {
+            var source = waiting[i];
+            if (source.IsDestroyed)
+                waiting.RemoveAt(i);
+            else if (Silent != null || source.Clip is not { IsMade: false })
+                Play(source); // takes it off the list
+        }
     }
 
     private void Release(AudioSource source)

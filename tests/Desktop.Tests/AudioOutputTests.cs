@@ -19,6 +19,7 @@ public sealed class AudioOutputTests
         {
             root.NewChild("a").With<AudioSource>(s => s.Clip = clip);
             root.NewChild("b").With<AudioSource>(s => s.Clip = clip);
+            root.NewChild("c").With<AudioSource>();
         });
         engine.StartScene("sound");
         var a = engine.CurrentScene!.Root.Child("a")!.GetComponent<AudioSource>()!;
@@ -56,6 +57,26 @@ public sealed class AudioOutputTests
         output.Tick();
         b.Play();
         Assert.Equal(1, output.SoundCount);
+
+        // A clip still being synthesised does not hold the frame: its source counts as playing
+        // and starts at the first tick after the clip is made.
+        using var gate = new ManualResetEventSlim();
+        var slow = new SoundClip("slow", 22050, 2205, () =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return new float[2205];
+        });
+        var c = engine.CurrentScene!.Root.Child("c")!.GetComponent<AudioSource>()!;
+        c.Clip = slow;
+        var starts = output.StartCount;
+        c.Play();
+        output.Tick();
+        Assert.True(c.IsPlaying);
+        Assert.Equal(starts, output.StartCount);
+        gate.Set();
+        SpinWait.SpinUntil(() => slow.IsMade, TimeSpan.FromSeconds(10));
+        output.Tick();
+        Assert.Equal(starts + 1, output.StartCount);
     }
 
     /// <summary>An engine whose sound goes through a raylib output on the window's device.</summary>

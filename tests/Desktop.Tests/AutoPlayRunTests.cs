@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using FarmLease.Tests.Shared;
+
 namespace FarmLease.Desktop.Tests;
 
 public class AutoPlayRunTests
@@ -49,5 +52,91 @@ public class AutoPlayRunTests
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
         Assert.Contains("--autoplay", error);
+    }
+
+    /// <summary>The bot as a process, its temporary folders in a folder of the test's own.</summary>
+    private static (ProcessStartInfo Start, string Temp) Bot(params string[] args)
+    {
+        var temp = TempFolder.Create("farmlease-bot-tmp");
+        var (start, _) = DesktopRun.Prepare(null, new Dictionary<string, string> { ["TMPDIR"] = temp }, args);
+        start.Environment.Remove(FarmLease.Platform.Engine.DataFolder.EnvironmentVariable); // its own folder, as a player runs it
+        return (start, temp);
+    }
+
+    private static string[] Leftovers(string temp) => Directory.GetDirectories(temp, "farmlease-bot-*");
+
+    [Theory]
+    [InlineData("TERM", 143)]
+    [InlineData("INT", 130)]
+    [InlineData("HUP", 129)]
+    public void A_bot_stopped_by_a_signal_removes_its_temporary_folder_and_exits_with_the_signals_code(string signal, int exitCode)
+    {
+        var (start, temp) = Bot("--autoplay", "100000");
+        using var bot = Process.Start(start)!;
+        var progress = new List<string>();
+        bot.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null)
+            {
+                lock (progress)
+                    progress.Add(e.Data);
+            }
+        };
+        bot.OutputDataReceived += (_, _) => { };
+        bot.BeginErrorReadLine();
+        bot.BeginOutputReadLine();
+        try
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (DateTime.UtcNow < deadline && !bot.HasExited)
+            {
+                lock (progress)
+                {
+                    if (progress.Any(l => l.StartsWith("match 2/", StringComparison.Ordinal)))
+                        break;
+                }
+                Thread.Sleep(20);
+            }
+            Assert.Single(Leftovers(temp)); // playing in its folder
+            ShellCommand.Require("kill", "-" + signal, bot.Id.ToString());
+            Assert.True(bot.WaitForExit(TimeSpan.FromSeconds(30)), "the bot went on after the signal");
+            bot.WaitForExit();
+            Assert.Equal(exitCode, bot.ExitCode);
+            Assert.Empty(Leftovers(temp));
+            lock (progress)
+                Assert.Contains(progress, l => l.StartsWith("FarmLease: the bot was stopped after ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (!bot.HasExited)
+                bot.Kill();
+        }
+    }
+
+    [Fact]
+    public async Task A_csv_that_cannot_be_written_is_said_once_and_the_temporary_folder_still_goes()
+    {
+        var (start, temp) = Bot("--autoplay", "2", "--csv", "/dev/full");
+        using var bot = Process.Start(start)!;
+        var stderr = bot.StandardError.ReadToEndAsync();
+        _ = bot.StandardOutput.ReadToEndAsync();
+        Assert.True(bot.WaitForExit(TimeSpan.FromSeconds(120)));
+        Assert.Equal(1, bot.ExitCode);
+        Assert.Equal("FarmLease: the bot could not write its file: No space left on device : '/dev/full'", (await stderr).Trim());
+        Assert.Empty(Leftovers(temp));
+    }
+
+    [Fact]
+    public void Saves_that_fail_on_a_full_data_folder_are_counted_told_and_give_exit_code_4()
+    {
+        using var disk = new MountedFolder("256");
+        if (!disk.Mounted)
+            return; // needs root and mount(8), as CI has
+        disk.Fill();
+        var run = DesktopRun.Start(null, "--autoplay", "3", "--data-dir", disk.Dir);
+        Assert.True(run.ExitCode == Program.SavesFailedExitCode, $"exit {run.ExitCode}\n{run.Stderr}");
+        Assert.Matches(@"FarmLease: \d+ saves failed in 3 of 3 matches: the data folder .* could not be written", run.Stderr);
+        Assert.Contains("match 1/3: seed 1,", run.Stderr);
+        Assert.Matches(@"match 3/3: .*, \d+ saves failed", run.Stderr);
     }
 }

@@ -13,6 +13,11 @@ public sealed class CommandLineTests
     [InlineData(2, "Required argument missing for option: '--data-dir'", "--data-dir=")]
     [InlineData(2, "--data-dir needs a folder, not an empty value", "--data-dir", " ")]
     [InlineData(2, "--font needs a file, not an empty value", "--font", "")]
+    [InlineData(2, "--config-dir needs a folder, not an empty value", "--config-dir", "")]
+    [InlineData(2, "--csv needs a file, not an empty value", "--autoplay", "1", "--csv", "")]
+    [InlineData(2, "--csv names a folder, not a file: '/'", "--autoplay", "1", "--csv", "/")]
+    [InlineData(2, "--csv needs --autoplay N: only the bot writes rows", "--csv", "rows.csv")] // not ignored with a window opening
+    [InlineData(2, "--data-dir is not valid UTF-8", "--data-dir", "/tmp/bad\uFFFDname")]
     [InlineData(2, "unknown scene 'Nope'", "--scene", "Nope")] // said before any window: there is no display here
     [InlineData(2, "--video needs none, load-fails, load-never or show-fails, not 'sometimes'", "--video", "sometimes")]
     [InlineData(0, "", "--help")]
@@ -26,6 +31,30 @@ public sealed class CommandLineTests
         Assert.Contains("--screenshot <FILE>", help);
         Assert.Contains("--diagnostics", help);
         Assert.Contains("xvfb-run", help);
+    }
+
+    [Fact]
+    public void A_csv_fifo_nobody_reads_is_refused_before_the_bot_takes_the_folder()
+    {
+        var dir = TempFolder.Create("farmlease-fifo");
+        var fifo = Path.Combine(dir, "rows");
+        FarmLease.Tests.Shared.OddEntries.Fifo(fifo);
+        var run = DesktopRun.Start(null, "--autoplay", "1", "--csv", fifo); // before, this blocked for good
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith($"--csv names a FIFO or socket nobody reads: '{fifo}'", run.Stderr);
+        Assert.False(File.Exists(Path.Combine(run.DataDir, "farmlease.lock")));
+    }
+
+    [Fact]
+    public void A_data_folder_named_in_bytes_that_are_not_utf8_is_refused_and_nothing_is_made()
+    {
+        var parent = TempFolder.Create("farmlease-bytes");
+        // Through the shell, whose printf makes the byte 0xFF that no .NET string can hold.
+        var run = DesktopRun.Start(null, new Dictionary<string, string> { [DesktopRun.ShellRedirect] = "--data-dir \"$(printf '%s/bad\\377name' \"$BYTES_PARENT\")\"", ["BYTES_PARENT"] = parent },
+            "--autoplay", "1");
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("--data-dir is not valid UTF-8", run.Stderr);
+        Assert.Empty(Directory.GetFileSystemEntries(parent));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public static class Program
         using var server = new ProbeServer(options.Key, line => Console.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}"));
         if (!server.Start(options.Address, options.Port))
         {
-            Console.Error.WriteLine($"cannot listen on {options.Address} port {options.Port}");
+            Console.Error.WriteLine($"cannot listen on {options.Address} port {options.Port}" + (server.WhyNot != null ? ": " + server.WhyNot : ""));
             return 1;
         }
         while (!stop.Wait(15))

@@ -75,7 +75,6 @@ public static class GuideScene
 
     public static void Build(Element root)
     {
-        GuideArt.DrawAhead();
         var canvas = UiKit.Canvas(root, "Canvas", Palette.Sky);
         UiKit.Fields(canvas);
         PlayerElements.Stores(canvas, go: true);

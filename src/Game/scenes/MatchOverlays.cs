@@ -43,6 +43,7 @@ public static class MatchOverlays
         Pause(canvas);
         Help(canvas);
         Quit(hiddenHolder);
+        EndQuestion(hiddenHolder);
         TooltipOverlay(root);
     }
 
@@ -80,7 +81,7 @@ public static class MatchOverlays
         UiKit.Text(card, "title", "按键说明", 0, 24, HelpWidth, 80, 50, Palette.Ink);
         Rows(card, keys, 0);
         Rows(card.NewChild("diagnosticKeys").At(0, 0, HelpWidth, 0), diagnosticKeys, keys.Length);
-        UiKit.Text(card, "foot", "再按 F1 或 Esc 关闭", 0, 0, HelpWidth, 50, 24, Palette.InkSoft);
+        UiKit.Text(card, "foot", "再按 F1 或 Esc 关闭", 0, 0, HelpWidth, 50, 36, Palette.InkSoft);
         ShowDiagnosticKeys(help, false);
     }
 
@@ -90,8 +91,8 @@ public static class MatchOverlays
         {
             var y = 120 + (first + i) * RowHeight;
             var pill = parent.NewChild("key" + (first + i)).At(80, y + 6, 200, RowHeight - 12).Image(Palette.Wood, ImageShape.Rounded, 12);
-            UiKit.Text(pill, "Text", rows[i].Key, 0, 0, 200, RowHeight - 12, 30, Palette.Cream);
-            UiKit.Text(parent, "what" + (first + i), rows[i].What, 310, y, HelpWidth - 380, RowHeight, 30, Palette.Ink, TextAlign.Left);
+            UiKit.Text(pill, "Text", rows[i].Key, 0, 0, 200, RowHeight - 12, 36, Palette.Cream);
+            UiKit.Text(parent, "what" + (first + i), rows[i].What, 310, y, HelpWidth - 380, RowHeight, 36, Palette.Ink, TextAlign.Left);
         }
     }
 
@@ -105,18 +106,42 @@ public static class MatchOverlays
         card.Child("foot")!.Y = h - 70;
     }
 
+    private const float QuestionWidth = 1000, QuestionHeight = 640;
+
     private static void Quit(Element hiddenHolder)
     {
-        var panel = hiddenHolder.NewChild(quitName).At(0, 0, UiKit.CanvasWidth, UiKit.CanvasHeight).Image(Palette.Shade)
-            .With<QuitConfirm>();
-        const float w = 900, h = 440;
-        var card = UiKit.Card(panel, "card", (UiKit.CanvasWidth - w) / 2, (UiKit.CanvasHeight - h) / 2, w, h);
+        var card = Question(hiddenHolder, quitName, "退出游戏？", "比赛将按当前资金结算（与设置里的「结束比赛」相同），然后退出");
+        card.Parent!.With<QuitConfirm>();
+        UiKit.TextButton(card, QuitConfirm.yesName, "结算并退出", 160, 500, 320, 96, Palette.ButtonOrange, 40);
+        UiKit.TextButton(card, QuitConfirm.noName, "继续游戏", 520, 500, 320, 96, Palette.ButtonGreen, 40);
+    }
+
+    /// <summary>The question 结束比赛 asks, over the settings panel.</summary>
+    private static void EndQuestion(Element hiddenHolder)
+    {
+        var card = Question(hiddenHolder, EndConfirm.panelName, "结束比赛？", "比赛将按当前资金结算，就像租期已经结束");
+        card.Parent!.With<EndConfirm>();
+        UiKit.TextButton(card, EndConfirm.yesName, "确认结束", 160, 500, 320, 96, Palette.ButtonOrange, 40);
+        UiKit.TextButton(card, EndConfirm.noName, "返回", 520, 500, 320, 96, Palette.ButtonGreen, 40);
+    }
+
+    /// <summary>
+    /// A shaded panel with a card that asks whether to end the match: its title and line, then the
+    /// money that will count and the unsold crops that will not (<see cref="MatchEndWarning"/>).
+    /// </summary>
+    private static Element Question(Element hiddenHolder, string name, string title, string line)
+    {
+        const float w = QuestionWidth, h = QuestionHeight;
+        var panel = hiddenHolder.NewChild(name).At(0, 0, UiKit.CanvasWidth, UiKit.CanvasHeight).Image(Palette.Shade);
+        var card = UiKit.Card(panel, "card", (UiKit.CanvasWidth - w) / 2, (UiKit.CanvasHeight - h) / 2, w, h).With<MatchEndWarning>();
         card.GetComponent<Image>()!.OutlineColor = Palette.WoodDark;
         card.GetComponent<Image>()!.OutlineWidth = 6;
-        UiKit.Text(card, "title", "退出游戏？", 0, 30, w, 90, 66, Palette.Ink);
-        UiKit.Text(card, "line", "比赛将按当前资金结算（与设置里的「结束比赛」相同），然后退出", 40, 130, w - 80, 100, 30,
-            Palette.InkSoft).GetComponent<TextLabel>()!.Wrap = true;
-        UiKit.TextButton(card, QuitConfirm.yesName, "结算并退出", 110, 280, 320, 96, Palette.ButtonOrange, 40);
-        UiKit.TextButton(card, QuitConfirm.noName, "继续游戏", 470, 280, 320, 96, Palette.ButtonGreen, 40);
+        UiKit.Text(card, "title", title, 0, 30, w, 90, 66, Palette.Ink);
+        UiKit.Text(card, "line", line, 40, 124, w - 80, 50, 36, Palette.InkSoft).GetComponent<TextLabel>()!.Wrap = true;
+        var money = UiKit.Card(card, "moneyRow", 60, 190, w - 120, 76, Palette.Cream);
+        UiKit.Text(money, MatchEndWarning.moneyName, "", 0, 0, w - 120, 76, 36, Palette.Ink);
+        UiKit.Text(card, MatchEndWarning.stockName, "", 60, 286, w - 120, 100, 36, Palette.Barn).GetComponent<TextLabel>()!.Wrap = true;
+        UiKit.Text(card, MatchEndWarning.cropsName, "", 60, 396, w - 120, 80, 36, Palette.InkSoft).GetComponent<TextLabel>()!.Wrap = true;
+        return card;
     }
 }

@@ -15,20 +15,42 @@ public sealed class VelkorShow : Component, IRealtimeListener
 
     public RealtimePeer? peer;
 
+    /// <summary>What the network library says, into the game's log.</summary>
+    private RealtimeLibraryLog? library;
+    private IDisposable? routed;
+
     /// <summary>Where to connect and with what key; the build settings unless set before the first frame.</summary>
     public string serverAddress = BuildSettings.RealtimeServer;
     public string appId = BuildSettings.RealtimeAppId;
 
+    /// <summary>Keeps this engine's probe from connecting at all (the bot plays offline).</summary>
+    public static void StayOffline(GameEngine engine) => engine.TypeSlots[typeof(VelkorShow)] = true;
+
     protected override void OnFirstActive()
     {
+        if (Engine.TypeSlots.ContainsKey(typeof(VelkorShow)))
+            return;
+        library = new RealtimeLibraryLog(Engine.Log.Write);
+        routed = RealtimeLibraryLog.Route(library);
         peer = new RealtimePeer(this, RealtimeTransport.Udp);
         peer.Connect(serverAddress, appId);
     }
 
-    protected override void OnFrame() => peer?.Service();
+    protected override void OnFrame()
+    {
+        peer?.Service();
+        library?.Flush();
+    }
 
     // The connection ends with the probe.
-    protected override void OnDestroyed() => peer?.Dispose();
+    protected override void OnDestroyed()
+    {
+        peer?.Dispose();
+        routed?.Dispose();
+    }
+
+    /// <summary>What the network library has said to this probe so far, said or counted.</summary>
+    public long LibraryMessages => library?.Total ?? 0;
 
     public void DebugMessage(RealtimeDebugLevel level, string text)
     {

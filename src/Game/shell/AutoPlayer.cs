@@ -4,6 +4,7 @@ using FarmLease.Game.Farm;
 using FarmLease.Game.Lab;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
+using FarmLease.Game.Services;
 using FarmLease.Platform.Ads;
 using FarmLease.Platform.Engine;
 
@@ -55,6 +56,8 @@ public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
     /// <summary>Plays one match from the loading screen back to the home screen.</summary>
     public AutoPlayRow PlayMatch(int seed)
     {
+        // The bot plays offline: a match a third of a second long has no use for the online probe.
+        VelkorShow.StayOffline(Engine);
         host.Start(SceneName.laodingSceneName);
         Until(() => Scene == SceneName.homeSceneName, 2_000);
         Step(2);

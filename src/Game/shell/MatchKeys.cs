@@ -18,7 +18,7 @@ public sealed class MatchKeys : Component
 
     /// <summary>Buttons that close or step back out of the panel they sit on.</summary>
     public static readonly string[] closerNames =
-        ["btn_close", "closeBtn", "btn_likai", MarketBoard.closeName, LabDoor.closeName, "returnBtn", "jixuTx"];
+        ["btn_close", "closeBtn", "btn_likai", MarketBoard.closeName, LabDoor.closeName, "returnBtn", "jixuTx", EndConfirm.noName];
 
     public Element? matchRoot;
     public Element? pauseTF;

@@ -51,6 +51,7 @@ public sealed class QuitConfirm : Component, ICloseGuard
             // The pause's shade would lie over the question.
             SetPauseShown(false);
             Element.SetParent(matchRoot);
+            TransformFindHelper.FindComponentByName<MatchEndWarning>(Element, "card")?.Refresh();
         }
         return true;
     }

@@ -32,7 +32,9 @@ public sealed class SetManager : Component
         jixuBtn = TransformFindHelper.FindComponentByName<Button>(Element, "jixuTx");
         retrunBtn = TransformFindHelper.FindComponentByName<Button>(Element, "reTurnTx");
         jixuBtn?.AddClickHandler(OnjixuClick);
-        retrunBtn?.AddClickHandler(OnreturnClick);
+        // Ending the match loses the unsold crops: the button asks first, and the question's
+        // confirmation ends it as the button once did.
+        retrunBtn?.AddClickHandler(OnreturnAsk);
         // The sliders start where the player left them, in any match.
         var saved = Engine.Settings.Current;
         if (yy != null)
@@ -79,6 +81,17 @@ public sealed class SetManager : Component
             return;
         rm.SethoroIsRun(true);
         rm.SetCropIsCreate(true);
+    }
+
+    /// <summary>结束比赛: the question first, where the scene has one.</summary>
+    public void OnreturnAsk()
+    {
+        if (FindLive<EndConfirm>()?.Ask() == true)
+        {
+            m2?.Plays();
+            return;
+        }
+        OnreturnClick();
     }
 
     /// <summary>Ends the match as a victory through the result panel; the clock stays stopped.</summary>

@@ -28,6 +28,8 @@ public sealed class RealtimePeer : IDisposable
 
     public RealtimePeer(IRealtimeListener listener, RealtimeTransport transport)
     {
+        // Before the library's first word: it never writes to standard output.
+        RealtimeLibraryLog.Install();
         if (transport != RealtimeTransport.Udp)
             throw new ArgumentOutOfRangeException(nameof(transport), "Only UDP is offered.");
         this.listener = listener;

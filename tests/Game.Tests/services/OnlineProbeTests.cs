@@ -235,6 +235,120 @@ public sealed class OnlineProbeTests : IDisposable
         Assert.Equal(0, server.ConnectedCount);
     }
 
+    /// <summary>A UDP server that answers every datagram with junk, as a careful tester's did.</summary>
+    private sealed class JunkServer : IDisposable
+    {
+        private readonly UdpClient socket = new(new IPEndPoint(IPAddress.Loopback, 0));
+        private readonly CancellationTokenSource stop = new();
+        private readonly Task answering;
+
+        public JunkServer() => answering = Task.Run(async () =>
+        {
+            var junk = new Random(3);
+            while (!stop.IsCancellationRequested)
+            {
+                UdpReceiveResult got;
+                try
+                {
+                    got = await socket.ReceiveAsync(stop.Token);
+                }
+                catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+                for (var i = 0; i < 20; i++)
+                {
+                    var bytes = new byte[junk.Next(1, 3)]; // too short for any packet of the library's
+                    junk.NextBytes(bytes);
+                    await socket.SendAsync(bytes, got.RemoteEndPoint);
+                }
+            }
+        });
+
+        public int Port => ((IPEndPoint)socket.Client.LocalEndPoint!).Port;
+
+        public void Dispose()
+        {
+            stop.Cancel();
+            socket.Dispose();
+            answering.Wait(TimeSpan.FromSeconds(5));
+        }
+    }
+
+    [Fact]
+    public void A_server_answering_junk_puts_nothing_on_standard_output_and_one_line_a_kind_in_the_log()
+    {
+        using var junk = new JunkServer();
+        var was = Console.Out;
+        var stdout = new StringWriter();
+        Console.SetOut(stdout);
+        try
+        {
+            Start($"127.0.0.1:{junk.Port}", timeoutMs: 3000);
+            Until(() => Probe()!.peer!.State == RealtimeState.Closed, 6);
+        }
+        finally
+        {
+            Console.SetOut(was);
+        }
+        var library = host!.Log.Lines.Where(l => l.StartsWith(RealtimeLibraryLog.Prefix, StringComparison.Ordinal)).ToArray();
+        Assert.DoesNotContain("[NM]", stdout.ToString());
+        Assert.Single(library, l => l.Contains("DataReceived", StringComparison.Ordinal));
+        Assert.True(Probe()!.LibraryMessages > 20, $"{Probe()!.LibraryMessages} messages"); // many more were counted
+    }
+
+    [Fact]
+    public void The_server_counts_junk_datagrams_in_its_log_instead_of_printing_each()
+    {
+        Assert.True(server.Start(IPAddress.Loopback, 0));
+        var was = Console.Out;
+        var stdout = new StringWriter();
+        Console.SetOut(stdout);
+        try
+        {
+            using var sender = new UdpClient();
+            var junk = new byte[] { 0x1F }; // a kind of packet the library does not know
+            for (var i = 0; i < 2000; i++)
+                sender.Send(junk, new IPEndPoint(IPAddress.Loopback, server.Port));
+            var end = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < end && server.LibraryMessages < 2000)
+            {
+                server.Poll();
+                Thread.Sleep(10);
+            }
+        }
+        finally
+        {
+            Console.SetOut(was);
+        }
+        Assert.Equal("", stdout.ToString());
+        Assert.True(server.LibraryMessages >= 1000, $"{server.LibraryMessages} of 2000 counted"); // loopback may drop some
+        lock (serverLog)
+            Assert.Single(serverLog, l => l.StartsWith(RealtimeLibraryLog.Prefix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_server_whose_port_is_taken_says_so_in_one_line_and_exits_1()
+    {
+        using var taken = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var port = ((IPEndPoint)taken.Client.LocalEndPoint!).Port;
+        foreach (var args in new[] { new[] { "--port", port.ToString() }, ["--address", "192.0.2.1", "--port", port.ToString()] })
+        {
+            var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FarmLease.RealtimeServer.dll"));
+            foreach (var a in args)
+                psi.ArgumentList.Add(a);
+            using var p = System.Diagnostics.Process.Start(psi)!;
+            var stderr = p.StandardError.ReadToEndAsync();
+            var stdout = p.StandardOutput.ReadToEnd();
+            Assert.True(p.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.Equal(1, p.ExitCode);
+            Assert.Equal("", stdout);
+            var line = Assert.Single((await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Matches("^cannot listen on [0-9.]+ port \\d+: (Address already in use|Cannot assign requested address)$", line);
+        }
+    }
+
     [Theory]
     [InlineData("no-port")]
     [InlineData("127.0.0.1:0")]

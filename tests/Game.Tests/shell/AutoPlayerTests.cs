@@ -17,6 +17,16 @@ public class AutoPlayerTests(ITestOutputHelper output)
     /// gold, energy and rank score carry from match to match as for a player), checked at every frame.
     /// </summary>
     [Fact]
+    public void The_bot_plays_offline_without_a_probe_connection()
+    {
+        using var host = new HeadlessHost(SceneFlow.Register, 7);
+        new AutoPlayer(host, new AutoPlayChecks()).PlayMatch(7);
+        var probe = host.Engine.FindLive<FarmLease.Game.Services.VelkorShow>();
+        Assert.NotNull(probe); // the scene-flow holder carries it as in a game
+        Assert.Null(probe.peer);
+    }
+
+    [Fact]
     public void A_hundred_bot_matches_keep_every_invariant_and_their_ledgers_add_up()
     {
         var rows = new ConcurrentBag<AutoPlayRow>();

@@ -80,6 +80,7 @@ public class SetManagerTests
         m.Frames(60);
         m.Host.Click("setBtn");
         m.Host.Click("reTurnTx");
+        m.Host.Click(EndConfirm.yesName);
         var result = m.Engine.FindLive<GameOverManager>()!;
         // A victory within the first two periods is scored as a match ended early.
         Assert.True(result.isShengli);

@@ -12,7 +12,9 @@ public sealed class WindowsSideTests(ITestOutputHelper output)
     [Fact]
     public void The_windows_side_keeps_the_file_layers_promises_under_wine()
     {
-        if (!File.Exists("/usr/bin/wine"))
+        // Debian's wine package gives the first; wine64 alone, the second.
+        var wineProgram = new[] { "/usr/bin/wine", "/usr/lib/wine/wine64" }.FirstOrDefault(File.Exists);
+        if (wineProgram == null)
         {
             output.WriteLine("skipped: Wine is not installed");
             return;
@@ -37,7 +39,7 @@ public sealed class WindowsSideTests(ITestOutputHelper output)
                 ["WINEDEBUG"] = "-all",
                 ["DOTNET_EnableWriteXorExecute"] = "0", // Wine 8 and the runtime's W^X mapping do not agree
             };
-            (code, said) = Run("wine", [Path.Combine(published, "FarmLease.PlatformCheck.exe"), @"C:\farmlease-check"], wine);
+            (code, said) = Run(wineProgram, [Path.Combine(published, "FarmLease.PlatformCheck.exe"), @"C:\farmlease-check"], wine);
             output.WriteLine(said);
             Assert.True(code == 0, said);
             Assert.Contains("system: Windows", said);
