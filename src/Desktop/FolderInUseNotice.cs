@@ -25,6 +25,7 @@ public static class FolderInUseNotice
     /// <summary>Shows the notice when a window can be had; returns at once when none can.</summary>
     public static void Show(string folder, string? fontFile)
     {
+        var icons = WindowIdentity.PaintIcons();
         using (var probe = DisplayProbe.Knock(Environment.GetEnvironmentVariable("DISPLAY"), DisplayProbe.DefaultTimeout))
         {
             if (probe.WhyNot != null)
@@ -35,7 +36,7 @@ public static class FolderInUseNotice
         }
         if (!Raylib.IsWindowReady())
             return;
-        WindowIdentity.Apply(DesktopHost.Title);
+        WindowIdentity.Apply(DesktopHost.Title, icons);
         Raylib.SetTargetFPS(30);
         GlfwEvents.Hook();
         var codepoints = GameTexts.Codepoints();

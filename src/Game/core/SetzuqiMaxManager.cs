@@ -210,6 +210,7 @@ public sealed class SetzuqiMaxManager : Component
             rm.SetCropIsCreate(true);
             rm.SethoroIsRun(true);
             rm.AddGold(money, MoneySource.lease);
+            rm.matchLog.Started(periods, rm.GetGold(), gd?.youxiNumer ?? 0, Engine.Random.Seed);
         }
         if (parentTF != null)
             Element.SetParent(parentTF);

@@ -41,6 +41,22 @@ public class PlayerStoreTests
     }
 
     [Fact]
+    public void The_first_frame_is_drawn_before_the_first_run_writes_the_files_and_the_stores_take_them_next_frame()
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Host(seed: 7);
+        var drawnWith = new List<int>();
+        host.Engine.DrawStep = _ => drawnWith.Add(Directory.GetFiles(files.Dir, "*.json").Length);
+        host.Start(SceneName.laodingSceneName);
+        host.RunFrames(1);
+        Assert.Equal([0], drawnWith);
+        Assert.True(File.Exists(files.PathOf(ConfigureFileName.goldConfigPerName)), "the files are not written within the first frame");
+        // The identity store finds its file at its next try and draws the number.
+        host.RunFrames(2);
+        Assert.NotEqual(0, host.Engine.FindLive<ID>()!.idName);
+    }
+
+    [Fact]
     public void A_start_past_the_loading_screen_prepares_the_files_at_once()
     {
         using var files = new PlayerFiles();
