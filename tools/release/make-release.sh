@@ -9,6 +9,7 @@
 # publishing for its own system. Then each package's main program and raylib are checked with
 # file(1) to be of the right system and processor.
 # Usage: tools/release/make-release.sh [OUT_DIR [RID...]]   (default: dist/ and all four)
+# Needs the .NET SDK, file, zip and python3 (to read the Info.plist back).
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -67,6 +68,7 @@ for rid in "${rids[@]}"; do
       mkdir -p "$app/Contents/Resources"
       cp "$root/assets/icon/farmlease.icns" "$app/Contents/Resources/"
       sed "s/@VERSION@/$version/g" "$here/Info.plist" > "$app/Contents/Info.plist"
+      python3 -c 'import plistlib, sys; p = plistlib.load(open(sys.argv[1], "rb")); assert p["CFBundleExecutable"] == "FarmLease"' "$app/Contents/Info.plist"
       arch="x86_64"; [ "$rid" = osx-arm64 ] && arch="arm64"
       check "$dir/FarmLease" "^Mach-O 64-bit $arch executable"
       check "$dir/libraylib.dylib" "^Mach-O 64-bit $arch dynamically linked shared library"

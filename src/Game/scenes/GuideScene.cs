@@ -81,7 +81,7 @@ public static class GuideScene
         SceneSounds.Music(canvas);
         // The guide's audio source is the press sound of "next".
         var card = UiKit.Card(canvas, "guide", (UiKit.CanvasWidth - CardWidth) / 2, 70, CardWidth, CardHeight)
-            .With<AudioSource>(SceneSounds.Press).With<Goto>();
+            .With<AudioSource>(SceneSounds.Press).With<PressSound>().With<Goto>();
         UiKit.Text(card, "heading", "新手引导", 0, 24, CardWidth, 80, 50, Palette.InkSoft);
         for (var i = 0; i < Pages.Length; i++)
             Page(card, i);
