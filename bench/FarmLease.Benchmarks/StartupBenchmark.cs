@@ -27,7 +27,7 @@ public class StartupBenchmark
     [Params(1, 2, 3)]
     public int Round { get; set; }
 
-    private sealed class StartConfig : ManualConfig
+    internal sealed class StartConfig : ManualConfig
     {
         public StartConfig()
         {
@@ -59,14 +59,8 @@ public class StartupBenchmark
     [IterationCleanup]
     public void WaitForExit()
     {
-        if (running == null)
-            return;
-        running.WaitForExit();
-        var code = running.ExitCode;
-        running.Dispose();
+        FirstFrame.WaitForExit(running);
         running = null;
-        if (code != 0)
-            throw new InvalidOperationException($"a start exited with {code}");
     }
 
     [Benchmark(Baseline = true)]
@@ -78,7 +72,7 @@ public class StartupBenchmark
     /// `dotnet run --project src/Desktop` plays, compiled ahead of time as the build does), or
     /// FARMLEASE_BENCH_GAME (a published build, say).
     /// </summary>
-    private static string GameFolder => Environment.GetEnvironmentVariable("FARMLEASE_BENCH_GAME") is { Length: > 0 } d ? d : GameBuildFolder();
+    internal static string GameFolder => Environment.GetEnvironmentVariable("FARMLEASE_BENCH_GAME") is { Length: > 0 } d ? d : GameBuildFolder();
 
     private static string GameBuildFolder()
     {
@@ -97,34 +91,5 @@ public class StartupBenchmark
     public void GameStart() => Start(Path.Combine(GameFolder, "FarmLease.Desktop.dll"),
         "--verbose", "--data-dir", Path.Combine(folder, "data"), "--screenshot", Path.Combine(folder, "game.png"), "--frames", "1");
 
-    /// <summary>Starts the program and returns once it says its first frame is shown.</summary>
-    private void Start(string dll, params string[] args)
-    {
-        var psi = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        psi.ArgumentList.Add(dll);
-        foreach (var a in args)
-            psi.ArgumentList.Add(a);
-        var shown = new ManualResetEventSlim(); // not disposed: the reader threads may still look at it
-        void Look(object _, DataReceivedEventArgs e)
-        {
-            if (e.Data?.Contains(DesktopHost.FirstFrameLine, StringComparison.Ordinal) == true)
-                shown.Set();
-        }
-        var p = Process.Start(psi)!;
-        running = p;
-        p.OutputDataReceived += Look;
-        p.ErrorDataReceived += Look;
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        while (!shown.Wait(50))
-        {
-            if (p.HasExited)
-                throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} exited with {p.ExitCode} before its first frame");
-        }
-    }
+    private void Start(string dll, params string[] args) => running = FirstFrame.Start(Environment.ProcessPath ?? "dotnet", [dll, .. args]);
 }

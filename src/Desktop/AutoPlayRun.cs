@@ -65,7 +65,8 @@ public static class AutoPlayRun
             {
                 var full = Path.GetFullPath(options.Csv);
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-                csvFile = new StreamWriter(full, append: false, new System.Text.UTF8Encoding(false));
+                // Rows end in a line feed on every system, so the same seeds give the same file.
+                csvFile = new StreamWriter(full, append: false, new System.Text.UTF8Encoding(false)) { NewLine = "\n" };
             }
             var csv = csvFile ?? Console.Out;
             csv.WriteLine(AutoPlayRow.CsvHeader);

@@ -44,11 +44,12 @@ public sealed class DesktopHost : IDisposable
             var found = FontLocator.Locate(options.Font, fontLines.Enqueue);
             return GameFont.Prepare(found, GameTexts.Codepoints());
         });
-        // So is the JSON reader the first player file is read with.
+        // So is the JSON reader the first player file is read with, and the window's icon.
         _ = Task.Run(StoreFileFormat.LoadReader);
+        var icons = WindowIdentity.PaintIcons();
         try
         {
-            OpenWindow(throttle && options.Screenshot == null);
+            OpenWindow(throttle && options.Screenshot == null, icons);
         }
         catch
         {
@@ -159,7 +160,7 @@ public sealed class DesktopHost : IDisposable
 
     public string? ScreenshotError { get; private set; }
 
-    private static void OpenWindow(bool throttle)
+    private static void OpenWindow(bool throttle, Task<Picture[]> icons)
     {
         using var probe = DisplayProbe.Knock(Environment.GetEnvironmentVariable("DISPLAY"), DisplayProbe.DefaultTimeout);
         if (probe.WhyNot is { } why)
@@ -174,7 +175,7 @@ public sealed class DesktopHost : IDisposable
         WindowStart.Open(DefaultWidth, DefaultHeight, WindowIdentity.OpeningTitle);
         if (!Raylib.IsWindowReady())
             throw new NoDisplayException("the window did not open");
-        WindowIdentity.Apply(Title);
+        WindowIdentity.Apply(Title, icons);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         // Below this the smallest text would be too small to read.
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
@@ -302,7 +303,9 @@ public sealed class DesktopHost : IDisposable
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir))
                 Directory.CreateDirectory(dir);
-            var ok = image.Data != null && Raylib.ExportImage(image, full);
+            var ok = image.Data != null && image.Format == PixelFormat.UncompressedR8G8B8A8;
+            if (ok)
+                PngFile.Write(full, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
             if (!ok)
                 ScreenshotError = $"screenshot: could not write {full}";
             else

@@ -36,6 +36,7 @@ public sealed unsafe class GameFont : IDisposable
     private readonly bool usable;
     private readonly float layoutSize;
     private GlyphSet? fallback;
+    private readonly Func<int, float> advance;
 
     public GameFont(FontChoice choice, IEnumerable<int> codepoints, TextureAtlas atlas, Action<string> log)
         : this(Prepare(choice, codepoints), atlas, log)
@@ -46,6 +47,7 @@ public sealed unsafe class GameFont : IDisposable
     public GameFont(PreparedGlyphs prepared, TextureAtlas atlas, Action<string> log)
     {
         choice = prepared.Choice;
+        advance = Advance;
         this.atlas = atlas;
         this.log = log;
         usable = choice.Cjk != null || choice.Latin != null;
@@ -272,34 +274,14 @@ public sealed unsafe class GameFont : IDisposable
         return widths;
     }
 
-    /// <summary>The text with line breaks where a line would pass the width (between any two characters).</summary>
+    /// <summary>The text with line breaks where a line would pass the width, by the rules of <see cref="LineBreaking"/>.</summary>
     public string Wrap(string text, float width, float size)
     {
         if (text.Length == 0 || !usable)
             return text;
         if (wrapped.TryGetValue((text, width, size), out var done))
             return done;
-        var limit = width * layoutSize / size;
-        var sb = new System.Text.StringBuilder(text.Length + 8);
-        var line = 0f;
-        foreach (var r in text.EnumerateRunes())
-        {
-            if (r.Value == '\n')
-            {
-                sb.Append('\n');
-                line = 0;
-                continue;
-            }
-            var w = Set(r.Value)?.Advance ?? 0;
-            if (line > 0 && line + w > limit)
-            {
-                sb.Append('\n');
-                line = 0;
-            }
-            sb.Append(r.ToString());
-            line += w;
-        }
-        done = sb.ToString();
+        done = LineBreaking.Wrap(text, width * layoutSize / size, advance);
         if (wanted.Count == 0)
         {
             if (wrapped.Count >= MaxCachedTexts)
@@ -308,6 +290,8 @@ public sealed unsafe class GameFont : IDisposable
         }
         return done;
     }
+
+    private float Advance(int codepoint) => Set(codepoint)?.Advance ?? 0;
 
     /// <summary>Width and height of a text at a size, in the same units as the size.</summary>
     public Vector2 Measure(string text, float size)

@@ -9,12 +9,20 @@ namespace FarmLease.Desktop;
 /// its clip as raylib music instead, which wraps from the last sample to the first inside the
 /// stream's buffer, so a loop has no gap at its joint. Without an audio device the game runs
 /// silently (sources still count as playing for their clip's length).
+/// <para>
+/// The frame loop never waits here: a source played while the device is still opening, or whose
+/// clip is still being synthesised on a worker thread, counts as playing and starts at the first
+/// tick after both are ready. Clips are synthesised only with a device, each when a source of it
+/// first comes to life.
+/// </para>
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<SoundClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioSource, (SoundClip Clip, Sound Alias)> voices = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, (SoundClip Clip, Sound Alias, int Ramp)> voices = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, LoopVoice> loops = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> waiting = new();
+    private readonly List<SoundClip> toPrepare = new();
     private readonly Log log;
     private readonly Func<double> clock;
     private readonly bool ownsDevice;
@@ -63,6 +71,25 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         else
         {
             log.Write("audio: device ready");
+            foreach (var clip in toPrepare)
+                clip.MakeInBackground();
+        }
+        toPrepare.Clear();
+    }
+
+    /// <summary>True while the device is still opening (nothing is waited for then).</summary>
+    private bool Opening => opening is { IsCompleted: false };
+
+    public void Prepare(SoundClip clip)
+    {
+        if (Opening)
+        {
+            if (!toPrepare.Contains(clip))
+                toPrepare.Add(clip);
+        }
+        else if (Silent == null)
+        {
+            clip.MakeInBackground();
         }
     }
 
@@ -93,30 +120,47 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Play(AudioSource source)
     {
+        if (Opening)
+        {
+            Wait(source);
+            return;
+        }
+        waiting.Remove(source);
         if (Silent is { } quiet)
         {
             quiet.Play(source);
             return;
         }
-        if (source.Clip == null || source.Clip.Samples.Length == 0)
+        if (source.Clip == null || source.Clip.Length == 0)
             return;
+        if (!source.Clip.IsMade)
+        {
+            source.Clip.MakeInBackground();
+            Wait(source);
+            return;
+        }
         StartCount++;
         if (source.Loop)
         {
             var music = LoopOf(source, source.Clip);
-            Raylib.SetMusicVolume(music, source.Volume);
+            if (!VolumeRamp.TrySet(loops[source].Ramp, source.Volume, start: true))
+                Raylib.SetMusicVolume(music, source.Volume);
             Raylib.StopMusicStream(music); // from the start
             Raylib.PlayMusicStream(music);
             Raylib.UpdateMusicStream(music);
             return;
         }
         var alias = VoiceOf(source, source.Clip);
-        Raylib.SetSoundVolume(alias, source.Volume);
+        if (!VolumeRamp.TrySet(voices[source].Ramp, source.Volume, start: true))
+            Raylib.SetSoundVolume(alias, source.Volume);
         Raylib.PlaySound(alias);
     }
 
     public void Stop(AudioSource source)
     {
+        waiting.Remove(source);
+        if (Opening)
+            return;
         if (Silent is { } quiet)
         {
             quiet.Stop(source);
@@ -130,13 +174,14 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Update(AudioSource source)
     {
-        if (Silent != null)
+        if (Opening || Silent != null)
             return;
-        if (voices.TryGetValue(source, out var v))
+        if (voices.TryGetValue(source, out var v) && !VolumeRamp.TrySet(v.Ramp, source.Volume, start: false))
             Raylib.SetSoundVolume(v.Alias, source.Volume);
         if (loops.TryGetValue(source, out var l))
         {
-            Raylib.SetMusicVolume(l.Music, source.Volume);
+            if (!VolumeRamp.TrySet(l.Ramp, source.Volume, start: false))
+                Raylib.SetMusicVolume(l.Music, source.Volume);
             // A loop switched off plays to the end of its clip and stops.
             l.Music.Looping = source.Loop;
         }
@@ -144,15 +189,20 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool IsPlaying(AudioSource source)
     {
+        if (waiting.Contains(source))
+            return !source.IsDestroyed;
         if (Silent is { } quiet)
             return quiet.IsPlaying(source);
         return (voices.TryGetValue(source, out var v) && Raylib.IsSoundPlaying(v.Alias))
             || (loops.TryGetValue(source, out var l) && Raylib.IsMusicStreamPlaying(l.Music));
     }
 
-    /// <summary>Once a frame: feeds the loops' streams, lets go of sources whose element is gone.</summary>
+    /// <summary>Once a frame: starts what waited, feeds the loops' streams, lets go of sources whose element is gone.</summary>
     public void Tick()
     {
+        if (Opening)
+            return;
+        StartWaiting();
         if (Silent != null)
             return;
         List<AudioSource>? gone = null;
@@ -174,13 +224,29 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Release(s);
     }
 
+    /// <summary>Started at the first tick with the device open and the clip made.</summary>
+    private void Wait(AudioSource source)
+    {
+        if (!waiting.Contains(source))
+            waiting.Add(source);
+    }
+
+    private void StartWaiting()
+    {
+        for (var i = waiting.Count - 1; i >= 0; i--)
+        {
+            var source = waiting[i];
+            if (source.IsDestroyed)
+                waiting.RemoveAt(i);
+            else if (Silent != null || source.Clip is not { IsMade: false })
+                Play(source); // takes it off the list
+        }
+    }
+
     private void Release(AudioSource source)
     {
         if (voices.Remove(source, out var v))
-        {
-            Raylib.StopSound(v.Alias);
-            Raylib.UnloadSoundAlias(v.Alias);
-        }
+            Unload(v);
         if (loops.Remove(source, out var l))
             l.Unload();
     }
@@ -195,6 +261,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             l.Unload();
         }
         l = new LoopVoice(clip);
+        l.Ramp = VolumeRamp.Attach(l.Music.Stream, source.Volume);
+        if (l.Ramp >= 0)
+            Raylib.SetMusicVolume(l.Music, 1f); // the ramp is the volume
         loops[source] = l;
         return l.Music;
     }
@@ -205,12 +274,21 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             if (ReferenceEquals(v.Clip, clip))
                 return v.Alias;
-            Raylib.StopSound(v.Alias);
-            Raylib.UnloadSoundAlias(v.Alias);
+            Unload(v);
         }
         var alias = Raylib.LoadSoundAlias(SoundOf(clip));
-        voices[source] = (clip, alias);
+        var ramp = VolumeRamp.Attach(alias.Stream, source.Volume);
+        if (ramp >= 0)
+            Raylib.SetSoundVolume(alias, 1f); // the ramp is the volume
+        voices[source] = (clip, alias, ramp);
         return alias;
+    }
+
+    private static void Unload((SoundClip Clip, Sound Alias, int Ramp) v)
+    {
+        Raylib.StopSound(v.Alias);
+        VolumeRamp.Detach(v.Alias.Stream, v.Ramp);
+        Raylib.UnloadSoundAlias(v.Alias);
     }
 
     private Sound SoundOf(SoundClip clip)

@@ -450,6 +450,8 @@ public sealed class TreeRenderer
         // A texel of the picture's own edge around it: filtered at its edge it looks clamped, not mixed with a neighbour.
         region = atlas.Add(picture.Pixels, picture.Width, picture.Height, 1, extrude: true);
         pictures[picture] = region;
+        // The atlas holds it now; a picture that can paint itself again need not keep a copy.
+        picture.ReleasePixels();
         return region;
     }
 

@@ -19,18 +19,20 @@ public static unsafe class WindowIdentity
     /// <summary>The title to open the window with.</summary>
     public static string OpeningTitle => ClassName;
 
+    /// <summary>Paints the icon at its sizes on another thread, while the window opens.</summary>
+    public static Task<FarmLease.Platform.Engine.Picture[]> PaintIcons() => Task.Run(() => IconSizes.Select(AppIconArt.Paint).ToArray());
+
     /// <summary>Gives the open window its title and icon.</summary>
-    public static void Apply(string title)
+    public static void Apply(string title, Task<FarmLease.Platform.Engine.Picture[]> icons)
     {
         Raylib.SetWindowTitle(title);
         // A macOS window has no icon of its own: the application bundle's is shown.
         if (!OperatingSystem.IsMacOS())
-            SetIcon();
+            SetIcon(icons.GetAwaiter().GetResult());
     }
 
-    private static void SetIcon()
+    private static void SetIcon(FarmLease.Platform.Engine.Picture[] pictures)
     {
-        var pictures = IconSizes.Select(AppIconArt.Paint).ToArray();
         var handles = pictures.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p.Pixels, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
         try
         {

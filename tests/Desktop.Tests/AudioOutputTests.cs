@@ -12,25 +12,14 @@ public sealed class AudioOutputTests
 
     private static void PlayClips()
     {
-        var log = new Log();
-        GameEngine? engine = null;
-        using var output = new RaylibAudioOutput(log, () => engine!.Time);
-        Assert.True(output.DeviceReady, string.Join("\n", log.Lines));
-
-        engine = new GameEngine(new EngineServices
-        {
-            Random = new RandomSource(1),
-            Log = log,
-            Data = new DataFolder(TempFolder.Create("farmlease-audio")),
-            Assets = ShippedAssets.NextToExecutable(),
-            Audio = output,
-            Input = new ScriptedInput(),
-        });
+        var (engine, output) = EngineWithOutput();
+        using var device = output;
         var clip = new SoundClip("beep", 22050, Enumerable.Range(0, 2205).Select(i => MathF.Sin(i * 0.2f) * 0.5f).ToArray());
         engine.Scenes.Register("sound", root =>
         {
             root.NewChild("a").With<AudioSource>(s => s.Clip = clip);
             root.NewChild("b").With<AudioSource>(s => s.Clip = clip);
+            root.NewChild("c").With<AudioSource>();
         });
         engine.StartScene("sound");
         var a = engine.CurrentScene!.Root.Child("a")!.GetComponent<AudioSource>()!;
@@ -68,5 +57,44 @@ public sealed class AudioOutputTests
         output.Tick();
         b.Play();
         Assert.Equal(1, output.SoundCount);
+
+        // A clip still being synthesised does not hold the frame: its source counts as playing
+        // and starts at the first tick after the clip is made.
+        using var gate = new ManualResetEventSlim();
+        var slow = new SoundClip("slow", 22050, 2205, () =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return new float[2205];
+        });
+        var c = engine.CurrentScene!.Root.Child("c")!.GetComponent<AudioSource>()!;
+        c.Clip = slow;
+        var starts = output.StartCount;
+        c.Play();
+        output.Tick();
+        Assert.True(c.IsPlaying);
+        Assert.Equal(starts, output.StartCount);
+        gate.Set();
+        SpinWait.SpinUntil(() => slow.IsMade, TimeSpan.FromSeconds(10));
+        output.Tick();
+        Assert.Equal(starts + 1, output.StartCount);
+    }
+
+    /// <summary>An engine whose sound goes through a raylib output on the window's device.</summary>
+    public static (GameEngine Engine, RaylibAudioOutput Output) EngineWithOutput()
+    {
+        var log = new Log();
+        GameEngine? engine = null;
+        var output = new RaylibAudioOutput(log, () => engine!.Time);
+        Assert.True(output.DeviceReady, string.Join("\n", log.Lines));
+        engine = new GameEngine(new EngineServices
+        {
+            Random = new RandomSource(1),
+            Log = log,
+            Data = new DataFolder(TempFolder.Create("farmlease-audio")),
+            Assets = ShippedAssets.NextToExecutable(),
+            Audio = output,
+            Input = new ScriptedInput(),
+        });
+        return (engine, output);
     }
 }

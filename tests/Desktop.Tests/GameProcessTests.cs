@@ -33,22 +33,36 @@ public sealed class GameProcessTests
                 Assert.Equal($"FarmLease: the data folder {dir} is in use by another FarmLease (process {first.Id}); close that game first, or give this one another folder with --data-dir",
                     second.Stderr.Trim());
             }
-            // With a display and an unread terminal (started from a menu), a window says it too, until a key.
+            // With a display and an unread terminal (started from a menu), a window says it too, until
+            // its button, Enter or Esc, and by itself after 10 s when nobody answers.
             if (File.Exists("/usr/bin/xdotool"))
             {
-                var (shown, _) = DesktopRun.Prepare(WindowDisplay.Get(), null, ["--data-dir", dir, "--scene", "MyHomeScene"]);
-                using var notice = Process.Start(shown)!;
-                var said = notice.StandardError.ReadToEndAsync();
-                _ = notice.StandardOutput.ReadToEndAsync();
-                var window = "";
-                Assert.True(WaitFor(() => notice.HasExited || (window = TryXdotool("search", "--onlyvisible", "--pid", notice.Id.ToString())) != "", 60), "no notice window");
-                window = window.Split('\n')[0];
-                Assert.Equal(DesktopHost.Title, Xdotool("getwindowname", window));
-                Xdotool("windowfocus", "--sync", window);
-                Xdotool("key", "space");
-                Assert.True(notice.WaitForExit(TimeSpan.FromSeconds(20)), "the notice stayed after a key");
-                Assert.Equal(Program.FolderInUseExitCode, notice.ExitCode);
-                Assert.Contains($"is in use by another FarmLease (process {first.Id})", said.Result);
+                foreach (var answer in new[] { "key Return", "key Escape", "click", "nothing" })
+                {
+                    var (shown, _) = DesktopRun.Prepare(WindowDisplay.Get(), null, ["--data-dir", dir, "--scene", "MyHomeScene"]);
+                    using var notice = Process.Start(shown)!;
+                    var said = notice.StandardError.ReadToEndAsync();
+                    _ = notice.StandardOutput.ReadToEndAsync();
+                    var window = "";
+                    Assert.True(WaitFor(() => notice.HasExited || (window = TryXdotool("search", "--onlyvisible", "--pid", notice.Id.ToString())) != "", 60), "no notice window");
+                    var up = Stopwatch.StartNew();
+                    window = window.Split('\n')[0];
+                    Assert.Equal(DesktopHost.Title, Xdotool("getwindowname", window));
+                    Xdotool("windowfocus", "--sync", window);
+                    if (answer == "click")
+                        Xdotool("mousemove", "--window", window, "450", "320", "click", "1"); // the 确定 button
+                    else if (answer != "nothing")
+                        Xdotool(answer.Split(' '));
+                    Assert.True(notice.WaitForExit(TimeSpan.FromSeconds(40)), $"the notice stayed after {answer}");
+                    var open = up.Elapsed.TotalSeconds;
+                    Assert.Equal(Program.FolderInUseExitCode, notice.ExitCode);
+                    Assert.Contains($"is in use by another FarmLease (process {first.Id})", said.Result);
+                    // Answered, it goes at once; unanswered, it waits its ten seconds.
+                    if (answer == "nothing")
+                        Assert.True(open >= FolderInUseNotice.Seconds - 2, $"closed by itself after {open:0.0} s");
+                    else
+                        Assert.True(open < FolderInUseNotice.Seconds - 1, $"{answer} closed it only after {open:0.0} s");
+                }
             }
             Assert.Equal(gold, File.ReadAllText(Path.Combine(dir, "Gold2.json")));
 

@@ -21,7 +21,7 @@ public static class MatchScreenshot
             var dir = Environment.GetEnvironmentVariable("FARMLEASE_SHOT_DIR") is { Length: > 0 } d ? d : TempFolder.Create("farmlease-match");
             Directory.CreateDirectory(dir);
             var shot = Path.Combine(dir, name + ".png");
-            Raylib.SetWindowSize(1920, 1080);
+            SetWindowSize();
             host.Engine.Random.Reseed(4);
             host.Start(SceneName.rankSceneName);
             var engine = host.Engine;
@@ -44,6 +44,19 @@ public static class MatchScreenshot
             picture = ScreenPicture.Load(shot);
         });
         return picture!;
+    }
+
+    /// <summary>
+    /// The full canvas size, or FARMLEASE_SHOT_SIZE (say 1280x720) when pictures are taken for a
+    /// look at another size; the pictures' pixel counts are checked at the full size only.
+    /// </summary>
+    public static void SetWindowSize()
+    {
+        var size = Environment.GetEnvironmentVariable("FARMLEASE_SHOT_SIZE")?.Split('x');
+        if (size is [var w, var h] && int.TryParse(w, out var width) && int.TryParse(h, out var height))
+            Raylib.SetWindowSize(width, height);
+        else
+            Raylib.SetWindowSize(1920, 1080);
     }
 
     /// <summary>Presses a button the way a click does.</summary>

@@ -28,7 +28,7 @@ public sealed class SettingsAndToastScreenTests
             var dir = Environment.GetEnvironmentVariable("FARMLEASE_SHOT_DIR") is { Length: > 0 } d ? d : TempFolder.Create("farmlease-settings");
             Directory.CreateDirectory(dir);
             var shot = Path.Combine(dir, name + ".png");
-            Raylib.SetWindowSize(1920, 1080);
+            MatchScreenshot.SetWindowSize();
             host.Start(SceneName.rankSceneName);
             for (var i = 0; i < 12; i++)
             {

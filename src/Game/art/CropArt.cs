@@ -5,7 +5,7 @@ namespace FarmLease.Game.Art;
 
 /// <summary>
 /// The crop pictures: a large icon per crop for the crop buttons, a row of plants per crop for
-/// the plots, and the weeds. Drawn once per process and shared.
+/// the plots, and the weeds. Each is painted the first time it is drawn, and shared.
 /// </summary>
 public static class CropArt
 {
@@ -13,23 +13,23 @@ public static class CropArt
     public const int FieldWidth = 192;
     public const int FieldHeight = 88;
 
-    private static readonly Lazy<Picture>[] icons = Build(Icon);
-    private static readonly Lazy<Picture>[] fields = Build(Field);
-    private static readonly Lazy<Picture> weeds = new(Weeds);
+    private static readonly Picture[] icons = Build("icon_", Icon);
+    private static readonly Picture[] fields = Build("field_", Field);
+    private static readonly Picture weeds = new("weeds", Weeds);
 
-    public static Picture IconOf(CropType ty) => icons[(int)ty].Value;
+    public static Picture IconOf(CropType ty) => icons[(int)ty];
 
-    public static Picture FieldOf(CropType ty) => fields[(int)ty].Value;
+    public static Picture FieldOf(CropType ty) => fields[(int)ty];
 
-    public static Picture WeedPicture => weeds.Value;
+    public static Picture WeedPicture => weeds;
 
-    private static Lazy<Picture>[] Build(Func<CropType, Picture> make)
+    private static Picture[] Build(string prefix, Func<CropType, Picture> make)
     {
-        var all = new Lazy<Picture>[8];
+        var all = new Picture[8];
         for (var i = 0; i < 8; i++)
         {
             var ty = (CropType)i;
-            all[i] = new Lazy<Picture>(() => make(ty));
+            all[i] = new Picture(prefix + ty, () => make(ty));
         }
         return all;
     }

@@ -17,18 +17,13 @@ public static class DialArt
     public static readonly Rgba Autumn = Rgba.Bytes(232, 136, 60);
     public static readonly Rgba Winter = Rgba.Bytes(168, 204, 236);
 
-    private static readonly Lazy<Picture> face = new(Face);
-    private static readonly Lazy<Picture> disc = new(Disc);
-    private static readonly Lazy<Picture> pointer = new(Pointer);
-    private static readonly Lazy<Picture> marker = new(Marker);
+    public static Picture FacePicture { get; } = new("dialFace", Face);
 
-    public static Picture FacePicture => face.Value;
+    public static Picture DiscPicture { get; } = new("seasonDisc", Disc);
 
-    public static Picture DiscPicture => disc.Value;
+    public static Picture PointerPicture { get; } = new("dialPointer", Pointer);
 
-    public static Picture PointerPicture => pointer.Value;
-
-    public static Picture MarkerPicture => marker.Value;
+    public static Picture MarkerPicture { get; } = new("seasonMarker", Marker);
 
     private static Picture Face()
     {

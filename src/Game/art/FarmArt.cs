@@ -5,21 +5,15 @@ namespace FarmLease.Game.Art;
 /// <summary>Small pictures of the match screen: coin, energy, barn, soil of a plot.</summary>
 public static class FarmArt
 {
-    private static readonly Lazy<Picture> coin = new(Coin);
-    private static readonly Lazy<Picture> bolt = new(Bolt);
-    private static readonly Lazy<Picture> barn = new(Barn);
-    private static readonly Lazy<Picture> soil = new(Soil);
-    private static readonly Lazy<Picture> tractor = new(Tractor);
+    public static Picture CoinPicture { get; } = new("coin", Coin);
 
-    public static Picture CoinPicture => coin.Value;
+    public static Picture EnergyPicture { get; } = new("energy", Bolt);
 
-    public static Picture EnergyPicture => bolt.Value;
+    public static Picture BarnPicture { get; } = new("barn", Barn);
 
-    public static Picture BarnPicture => barn.Value;
+    public static Picture SoilPicture { get; } = new("soil", Soil);
 
-    public static Picture SoilPicture => soil.Value;
-
-    public static Picture TractorPicture => tractor.Value;
+    public static Picture TractorPicture { get; } = new("tractor", Tractor);
 
     private static Picture Coin()
     {

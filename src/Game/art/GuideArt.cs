@@ -6,7 +6,7 @@ namespace FarmLease.Game.Art;
 /// <summary>
 /// The twelve pictures of the guide, one per page, in the order of the pages: the lease,
 /// crops, land, warehouse, market, rent day, bank, investment, prize wheel, lab, exploration,
-/// and rank with diamonds. Each is drawn once per process.
+/// and rank with diamonds. Each is painted the first time it is needed, once per process.
 /// </summary>
 public static class GuideArt
 {
@@ -18,13 +18,13 @@ public static class GuideArt
         Lease, Crops, Land, Warehouse, Market, RentDay, Bank, Investment, Wheel, Lab, Exploration, RankAndDiamonds,
     ];
 
-    private static readonly Lazy<Picture>[] Made = Painters
-        .Select((paint, i) => new Lazy<Picture>(() => HomeArt.Make("guide" + i, Width, Height, paint)))
+    private static readonly Picture[] Made = Painters
+        .Select((paint, i) => new Picture("guide" + i, () => HomeArt.Make("guide" + i, Width, Height, paint)))
         .ToArray();
 
     public static int Count => Painters.Length;
 
-    public static Picture Page(int index) => Made[Math.Clamp(index, 0, Made.Length - 1)].Value;
+    public static Picture Page(int index) => Made[Math.Clamp(index, 0, Made.Length - 1)];
 
     /// <summary>
     /// Draws the pictures on a worker thread, in page order, so the guide opens without waiting
@@ -36,7 +36,7 @@ public static class GuideArt
         {
             try
             {
-                _ = page.Value;
+                _ = page.Pixels;
             }
             catch (Exception)
             {

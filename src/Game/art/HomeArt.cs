@@ -9,12 +9,9 @@ public static class HomeArt
     public static readonly Rgba GemMid = Rgba.Bytes(80, 160, 230);
     public static readonly Rgba GemDark = Rgba.Bytes(40, 96, 180);
 
-    private static readonly Lazy<Picture> gem = new(() => Make("diamond", 80, 80, PaintGem));
-    private static readonly Lazy<Picture> video = new(() => Make("video", 80, 80, PaintVideo));
+    public static Picture GemPicture { get; } = new("diamond", () => Make("diamond", 80, 80, PaintGem));
 
-    public static Picture GemPicture => gem.Value;
-
-    public static Picture VideoPicture => video.Value;
+    public static Picture VideoPicture { get; } = new("video", () => Make("video", 80, 80, PaintVideo));
 
     /// <summary>A cut gem in an 80×80 frame.</summary>
     public static void PaintGem(PictureBrush b)

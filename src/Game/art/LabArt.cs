@@ -4,13 +4,13 @@ namespace FarmLease.Game.Art;
 
 /// <summary>
 /// The lab's pictures: one icon per upgrade, so every tile says at a glance what it changes,
-/// and the scientist's flask of the lab's own button. Drawn once per process and shared.
+/// and the scientist's flask of the lab's own button. Painted the first time each is drawn, and shared.
 /// </summary>
 public static class LabArt
 {
     public const int IconSize = 128;
 
-    private static readonly Dictionary<string, Lazy<Picture>> icons = new()
+    private static readonly Dictionary<string, Picture> icons = new()
     {
         ["FarmRune"] = Lazy(FarmRows),
         ["NongFeiRune"] = Lazy(FertiliserSack),
@@ -33,9 +33,9 @@ public static class LabArt
     private static readonly Rgba Steel = Rgba.Bytes(120, 128, 140);
 
     /// <summary>The icon of an upgrade by its class name; the lab's flask for any other name.</summary>
-    public static Picture IconOf(string key) => (icons.TryGetValue(key, out var p) ? p : icons["lab"]).Value;
+    public static Picture IconOf(string key) => icons.TryGetValue(key, out var p) ? p : icons["lab"];
 
-    private static Lazy<Picture> Lazy(Action<PictureBrush> draw) => new(() =>
+    private static Picture Lazy(Action<PictureBrush> draw) => new("lab_" + draw.Method.Name, () =>
     {
         var b = new PictureBrush(IconSize, IconSize);
         draw(b);

@@ -8,9 +8,7 @@ public static class LandArt
     public const int Width = 360;
     public const int Height = 260;
 
-    private static readonly Lazy<Picture> picture = new(Field);
-
-    public static Picture FieldPicture => picture.Value;
+    public static Picture FieldPicture { get; } = new("addLand01", Field);
 
     private static Picture Field()
     {

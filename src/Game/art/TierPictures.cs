@@ -27,7 +27,7 @@ public static class TierPictures
     {
         index = Math.Clamp(index, 0, 4);
         lock (Made)
-            return Made[index] ??= Draw(index);
+            return Made[index] ??= new Picture("tier" + index, () => Draw(index));
     }
 
     private static Picture Draw(int index)

@@ -26,12 +26,9 @@ public static class WheelArt
         Rgba.Bytes(190, 60, 60),
     ];
 
-    private static readonly Lazy<Picture> wheel = new(Wheel);
-    private static readonly Lazy<Picture> pointer = new(Pointer);
+    public static Picture WheelPicture { get; } = new("prizeWheel", Wheel);
 
-    public static Picture WheelPicture => wheel.Value;
-
-    public static Picture PointerPicture => pointer.Value;
+    public static Picture PointerPicture { get; } = new("wheelPointer", Pointer);
 
     /// <summary>Clockwise-from-top angle of the centre of prize k's sector on the unturned wheel.</summary>
     public static float SectorCentre(int k) => (360 - 45 * k) % 360;

@@ -48,6 +48,9 @@ public sealed class GameOverManager : RankTierDisplay
     public int finalMoney;
     public int scoreChange;
 
+    /// <summary>The persistent gold the result gave.</summary>
+    public int goldReward;
+
     private TextLabel? outcomeTx;
     private TextLabel? tierTx;
 
@@ -109,6 +112,8 @@ public sealed class GameOverManager : RankTierDisplay
         if (outcomeTx != null && outcome is { } o)
             outcomeTx.Text = outcomeTitles[(int)o];
         Remember();
+        if (rm != null && outcome is { } scored)
+            rm.matchLog.Ended(scored, rm.myYear, finalMoney, scoreChange, duan?.fenshuNumber ?? duanNumber, goldReward);
         StartSequence(EndGameO());
     }
 
@@ -128,6 +133,7 @@ public sealed class GameOverManager : RankTierDisplay
             if (reward.HasGold && gd != null)
             {
                 var g = Engine.Random.Range(reward.GoldMin, reward.GoldMax + 1);
+                goldReward = g;
                 gd.Add(g);
                 if (goldNumberTx != null)
                     goldNumberTx.Text = "+" + Num(g);
@@ -148,6 +154,7 @@ public sealed class GameOverManager : RankTierDisplay
         if (gd != null)
         {
             var g = Engine.Random.Range(pochanGoldMin, pochanGoldMax + 1);
+            goldReward = g;
             gd.Add(g);
             if (goldNumberTx != null)
                 goldNumberTx.Text = "+" + Num(g);

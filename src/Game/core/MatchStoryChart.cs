@@ -11,9 +11,9 @@ namespace FarmLease.Game.Core;
 /// </summary>
 public sealed class MatchStoryChart : Component
 {
-    public const float lineLeft = 110, lineTop = 76, plotWidth = 1020, lineHeight = 290;
-    public const float barsTop = 400, barsHeight = 200;
-    public const float legendTop = 636;
+    public const float lineLeft = 110, lineTop = 76, plotWidth = 1020, lineHeight = 260;
+    public const float barsTop = 370, barsHeight = 190;
+    public const float legendTop = 606, legendRow = 40;
 
     /// <summary>How far apart two period numbers under the bars must be to read apart.</summary>
     private const float minLabelGap = 60;
@@ -77,8 +77,8 @@ public sealed class MatchStoryChart : Component
         long start = periods.Count > 0 ? periods[0].StartMoney + periods[0].BySource[(int)MoneySource.lease] : 0;
         var top = Math.Max(Math.Max(1L, start), periods.Count > 0 ? periods.Max(p => (long)Math.Max(p.EndMoney, p.StartMoney)) : 0);
         Axis("lineAxis", lineTop + lineHeight);
-        Caption("lineTop", Money(top), lineTop - 16);
-        Caption("lineZero", "0", lineTop + lineHeight - 16);
+        Caption("lineTop", Money(top), lineTop - 20);
+        Caption("lineZero", "0", lineTop + lineHeight - 20);
         float Y(long money) => lineTop + lineHeight - (float)((double)money / top * lineHeight);
         var previous = new System.Numerics.Vector2(lineLeft, Y(start));
         for (var i = 0; i < periods.Count; i++)
@@ -108,8 +108,8 @@ public sealed class MatchStoryChart : Component
         }
         var zero = barsTop + barsHeight / 2;
         Axis("barsAxis", zero);
-        Caption("barsUp", "+" + Money(scale), barsTop - 16);
-        Caption("barsDown", "-" + Money(scale), barsTop + barsHeight - 16);
+        Caption("barsUp", "+" + Money(scale), barsTop - 20);
+        Caption("barsDown", "-" + Money(scale), barsTop + barsHeight - 20);
         var half = barsHeight / 2;
         var width = Math.Max(3f, step * 0.7f);
         var labelledAt = float.MinValue;
@@ -134,7 +134,7 @@ public sealed class MatchStoryChart : Component
             var last = i == periods.Count - 1 && x - labelledAt >= minLabelGap;
             if (i == 0 || (i + 1) % 5 == 0 || last)
             {
-                Text(Element, "period" + (i + 1), (i + 1).ToString(CultureInfo.InvariantCulture), x - 20, barsTop + barsHeight + 2, width + 40, 30, TextAlign.Center);
+                Text(Element, "period" + (i + 1), (i + 1).ToString(CultureInfo.InvariantCulture), x - 20, barsTop + barsHeight + 2, width + 40, 40, TextAlign.Center);
                 labelledAt = x;
             }
         }
@@ -149,21 +149,21 @@ public sealed class MatchStoryChart : Component
         {
             var s = shown[k];
             var x = lineLeft - 60 + (k % 4) * cell;
-            var y = legendTop + (k / 4) * 32;
+            var y = legendTop + (k / 4) * legendRow;
             var total = ledger.Totals[s];
-            Element.NewChild("swatch_" + (MoneySource)s).At(x, y + 4, 24, 24).Image(sources[s].Color, ImageShape.Rounded, 6);
+            Element.NewChild("swatch_" + (MoneySource)s).At(x, y + 8, 24, 24).Image(sources[s].Color, ImageShape.Rounded, 6);
             Text(Element, "total_" + (MoneySource)s, sources[s].Caption + " " + (total > 0 ? "+" : "") + Money(total),
-                x + 32, y, cell - 36, 32, TextAlign.Left);
+                x + 32, y, cell - 36, legendRow, TextAlign.Left);
         }
     }
 
     private void Axis(string name, float y) => Element.NewChild(name).At(lineLeft, y - 1, plotWidth, 3).Image(Palette.InkSoft);
 
     private void Caption(string name, string text, float y) =>
-        Text(Element, name, text, 0, y, lineLeft - 10, 32, TextAlign.Right);
+        Text(Element, name, text, 0, y, lineLeft - 10, 40, TextAlign.Right);
 
     private static void Text(Element parent, string name, string text, float x, float y, float w, float h, TextAlign align) =>
-        parent.NewChild(name).At(x, y, w, h).Label(text, 24, Palette.Ink, align);
+        parent.NewChild(name).At(x, y, w, h).Label(text, 36, Palette.Ink, align);
 
     /// <summary>A 4-pixel line from a to b: a thin bar turned about its centre.</summary>
     private void Segment(string name, System.Numerics.Vector2 a, System.Numerics.Vector2 b)

@@ -55,6 +55,7 @@ public sealed class RankManager : Component
 
     protected override void OnCreate()
     {
+        matchLog.log = Engine.Log;
         isDeal = false;
         isCuizu = false;
         nextBtn = TransformFindHelper.FindComponentByName<Button>(Element, "nextBtn");
@@ -93,7 +94,13 @@ public sealed class RankManager : Component
             currentSeason = horoManager.currentSeasonType;
             horoManager.SeasonOverEvent += OnSeasonOver;
             // The ledger's period ends with the whole close, the investment judged at it included.
-            horoManager.PeriodClosedEvent += () => ledger.ClosePeriod(GetGold());
+            horoManager.PeriodClosedEvent += () =>
+            {
+                ledger.ClosePeriod(GetGold());
+                // Periods the clock still closes behind a scored result are no longer the match's.
+                if (ledger.FinalMoney == null)
+                    matchLog.PeriodEnded(myYear, ledger.LeasePeriods > 0 ? ledger.LeasePeriods : TenancyTermManager.startPeriods, GetGold(), this);
+            };
         }
         chunkTF = TransformFindHelper.FindTransformByName(Element, "panelTenancy");
         landChunkCreate = chunkTF?.GetComponent<LandChunkCreateKit>();
@@ -127,6 +134,9 @@ public sealed class RankManager : Component
     public int GetGold() => Purse()?.goldNumber ?? 0;
 
     public int GetMaxGold() => Purse()?.maxGold ?? 0;
+
+    /// <summary>The match's events in the log.</summary>
+    public readonly MatchLog matchLog = new();
 
     /// <summary>Every money change of the match, by source and period.</summary>
     public readonly MatchLedger ledger = new();
@@ -284,12 +294,14 @@ public sealed class RankManager : Component
             {
                 var collected = RentOwed;
                 ReduceGold(collected, MoneySource.rent);
+                matchLog.RentCollected(collected, GetGold());
                 SetNotice("已经收取租金:" + collected);
                 year = 0;
                 yearMoney = 0;
                 rentTakenByPochan = 0;
                 return;
             }
+            matchLog.RentOverdue(RentOwed, money);
             if (tishiTx != null)
             {
                 SetNotice("警告:这一租期没交租金" + RentOwed + ",下个租期会判定破产");
@@ -312,6 +324,7 @@ public sealed class RankManager : Component
             return;
         var paid = RentOwed;
         ReduceGold(paid, MoneySource.rent);
+        matchLog.RentPaidLate(paid, GetGold());
         year = 0;
         yearMoney = 0;
         rentTakenByPochan = 0;
@@ -329,7 +342,9 @@ public sealed class RankManager : Component
     public void Pochan()
     {
         var before = GetGold();
-        ReduceGold(RentOwed, MoneySource.rent);
+        var owed = RentOwed;
+        ReduceGold(owed, MoneySource.rent);
+        matchLog.Bankruptcy(owed, Math.Max(0, before - GetGold()));
         rentTakenByPochan = Saturating.Add(rentTakenByPochan, Math.Max(0, before - GetGold()));
         // Taken: a victory in the same close must not take it again.
         isCuizu = false;
@@ -344,6 +359,7 @@ public sealed class RankManager : Component
     {
         if (isCuizu)
         {
+            matchLog.RentTakenAtEnd(RentOwed);
             ReduceGold(RentOwed, MoneySource.rent);
             year = 0;
             yearMoney = 0;

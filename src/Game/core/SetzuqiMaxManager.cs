@@ -214,6 +214,7 @@ public sealed class SetzuqiMaxManager : Component
             rm.SethoroIsRun(true);
             rm.AddGold(money, MoneySource.lease);
             rm.Record(LeaseText(periods, money));
+            rm.matchLog.Started(periods, rm.GetGold(), gd?.youxiNumer ?? 0, Engine.Random.Seed);
         }
         if (parentTF != null)
             Element.SetParent(parentTF);

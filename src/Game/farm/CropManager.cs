@@ -143,7 +143,7 @@ public sealed class CropManager : MonoSingleton<CropManager>
             kit.newCropNumberMap[ty] = kit.newCropNumberMap.GetValueOrDefault(ty) + num;
         if (allCorpTx != null)
         {
-            allCorpTx.FontSize = 30;
+            allCorpTx.FontSize = 36;
             allCorpTx.Text = newCropNumberMap[ty] + " 千克";
         }
     }

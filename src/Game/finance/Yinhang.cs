@@ -148,10 +148,12 @@ public sealed class Yinhang : Component
             if (daihuanNumber >= Threshold)
                 lixiCankao += 1;
             rm.ReduceGold(lixiNumber, MoneySource.bank);
+            rm.matchLog.InterestPaid(lixiNumber, daihuanNumber);
             rm.Record(interestPaidText + lixiNumber);
             if (qiankuanLixi > 0 && rm.GetGold() >= qiankuanLixi)
             {
                 rm.ReduceGold(qiankuanLixi, MoneySource.bank);
+                rm.matchLog.ArrearsPaid(qiankuanLixi);
                 rm.Record(arrearsPaidText + qiankuanLixi);
                 qiankuanLixi = 0;
                 qiankuanYear = 0;
@@ -173,6 +175,7 @@ public sealed class Yinhang : Component
     private void ZhuiJiaQiankuan()
     {
         qiankuanLixi = Saturating.Add(qiankuanLixi, lixiNumber);
+        rm?.matchLog.InterestUnpaid(lixiNumber, qiankuanLixi, qiankuanYear + 1);
         if (qiankuanYear <= 2 && rm != null)
             Tell("银行温馨提示:欠款利息" + qiankuanLixi + ",逾期三年将会强制执行还款");
         if (qiankuanYear == 3)

@@ -11,8 +11,8 @@ namespace FarmLease.Game.Lab;
 public sealed class LabOpenPanelControl : Component
 {
     public const string idleText = "研究";
-    public const int idleSize = 30;
-    public const int studySize = 24;
+    public const int idleSize = 36;
+    public const int studySize = 36;
     private static readonly string[] dots = ["研究中.", "研究中..", "研究中..."];
 
     public Button? showPanelBtn;

@@ -39,8 +39,9 @@ public sealed class GameDataManager : Component
 
     private IEnumerator<Wait?> Copy(string oldName, string newName, Action? written)
     {
-        // The request for a shipped file completes on a later frame.
-        yield return Wait.NextFrame;
+        // The request for a shipped file completes once the frame is drawn: the first frame
+        // is on the screen before the files are written (the stores take them a frame later).
+        yield return Wait.EndOfFrame;
         if (CopyDefault(Engine, oldName, newName))
             written?.Invoke();
     }

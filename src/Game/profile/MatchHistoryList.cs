@@ -46,7 +46,10 @@ public sealed class MatchHistoryList : Component
             label.Text = Fit(text, label.Element.Width, label.FontSize);
     }
 
-    /// <summary>A wide (CJK) character takes about the font size; any other about this share of it.</summary>
+    /// <summary>A font size is the line's height, about this many times a wide (CJK) character's width.</summary>
+    private const float SizePerWide = 1.45f;
+
+    /// <summary>Any other character takes about this share of a wide one.</summary>
     private const float NarrowShare = 0.62f;
 
     /// <summary>
@@ -56,7 +59,7 @@ public sealed class MatchHistoryList : Component
     /// </summary>
     public static string Fit(string text, float width, int fontSize)
     {
-        var room = width / fontSize;
+        var room = width * SizePerWide / fontSize;
         var used = 0f;
         var shown = new StringBuilder();
         var lengths = new List<(int Length, float Used)>(); // after each character that fits with an ellipsis behind it

@@ -42,14 +42,11 @@ public static class SaveTrouble
 
     private static void ShowNotice(GameEngine engine)
     {
-        var root = engine.CurrentScene?.Root;
-        if (root == null)
-            return;
         var notice = new Element(noticeName).At(310, 24, 1300, 84).Image(Palette.Barn, ImageShape.Rounded, 24f).With<SaveWarning>();
-        notice.NewChild("Text").At(0, 0, 1300, 84).Label(message, 34, Palette.Cream);
-        notice.SetParent(root);
-        // It is often raised on the loading screen, which lasts a second or two: the notice keeps
-        // its full time across the change to the next screen.
-        notice.KeepAcrossScenes();
+        notice.NewChild("Text").At(0, 0, 1300, 84).Label(message, 36, Palette.Cream);
+        // Among the elements that survive scene changes, drawn over every screen: it is often
+        // raised on the loading screen, which lasts a second or two, or before the first scene
+        // when the game starts in one (--scene), and keeps its full time on the screen that follows.
+        notice.SetParent(engine.SurvivorsRoot);
     }
 }

@@ -30,7 +30,7 @@ public static class BankPanels
         PanelFrame.Line(card, "下期利息", "lixiTx", "金币", 80, 390, 800, 50, Palette.Barn);
         PanelFrame.Line(card, "欠款利息", "qiankuanTx", "金币", 80, 470, 800, 50, Palette.Barn);
         UiKit.Text(card, "hint", "借款时预扣一期利息，之后每个租期结束时收取利息；\n按时付息并多次大额还款会提高信用积分和额度，连续欠息会被强制执行",
-            60, 556, Width - 120, 90, 24, Palette.InkSoft);
+            60, 556, Width - 120, 90, 36, Palette.InkSoft);
         // Each caption names the panel its button really opens.
         UiKit.TextButton(card, "btn_huankuan", "借款", 140, 680, 300, 96, Palette.ButtonGreen, 50);
         UiKit.TextButton(card, "btn_jiekuan", "还款", Width - 440, 680, 300, 96, Palette.ButtonOrange, 50);
@@ -40,10 +40,10 @@ public static class BankPanels
     {
         var (root, card) = Frame(hiddenHolder, borrowName, "借款", 640);
         root.With<YinHangJie>();
-        PanelFrame.Line(card, "可借额度", "kejieTx", "金币", 80, 140, 800, 30, Palette.InkSoft);
+        PanelFrame.Line(card, "可借额度", "kejieTx", "金币", 80, 140, 800, 36, Palette.InkSoft);
         PanelFrame.Slider(card, "sliderNumber", 120, 240, 720, "全部额度");
         PanelFrame.Line(card, "借款金额", "jiekuanTx", "金币", 80, 350, 800, 66);
-        UiKit.Text(card, "hint", "到账金额会预扣这笔借款后全部本金的一期利息", 60, 430, Width - 120, 50, 24, Palette.InkSoft);
+        UiKit.Text(card, "hint", "到账金额会预扣这笔借款后全部本金的一期利息", 60, 430, Width - 120, 50, 36, Palette.InkSoft);
         UiKit.TextButton(card, "yesBtn", "确认借款", Width / 2 - 180, 510, 360, 96, Palette.ButtonGreen, 50);
     }
 
@@ -51,10 +51,10 @@ public static class BankPanels
     {
         var (root, card) = Frame(hiddenHolder, repayName, "还款", 640);
         root.With<YinHangHuan>();
-        PanelFrame.Line(card, "待还本金", "jxTx", "金币", 80, 140, 800, 30, Palette.InkSoft);
+        PanelFrame.Line(card, "待还本金", "jxTx", "金币", 80, 140, 800, 36, Palette.InkSoft);
         PanelFrame.Slider(card, "sliderNumber", 120, 240, 720, "最多可还");
         PanelFrame.Line(card, "还款金额", "jiekuanTx", "金币", 80, 350, 800, 66);
-        UiKit.Text(card, "hint", "最多可还待还本金与现有金币中较少的一项", 60, 430, Width - 120, 50, 24, Palette.InkSoft);
+        UiKit.Text(card, "hint", "最多可还待还本金与现有金币中较少的一项", 60, 430, Width - 120, 50, 36, Palette.InkSoft);
         UiKit.TextButton(card, "yesBtn", "确认还款", Width / 2 - 180, 510, 360, 96, Palette.ButtonOrange, 50);
     }
 

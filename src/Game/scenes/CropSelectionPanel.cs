@@ -25,8 +25,8 @@ public static class CropSelectionPanel
         var (root, card) = PanelFrame.Build(UIPanelName.selectCropsPanel, Width, Height);
         root.With<SelectCropManager>().With<SelectCropPanel>().With<CropOutlook>();
         UiKit.Text(card, "title", "选择作物", 40, 20, 400, 80, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(card, "hint", "选好的作物在下一个租期开始时种下", 300, 20, 640, 80, 30, Palette.InkSoft, TextAlign.Left);
-        UiKit.Text(card, CropOutlook.chunkName, "", 900, 20, 500, 80, 24, Palette.InkSoft, TextAlign.Right);
+        UiKit.Text(card, "hint", "选好的作物在下一个租期开始时种下", 300, 20, 640, 80, 36, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(card, CropOutlook.chunkName, "", 900, 20, 500, 80, 36, Palette.InkSoft, TextAlign.Right);
 
         var slots = card.NewChild("Solt").At((Width - 4 * CellWidth - 3 * Gap) / 2, 116, 4 * CellWidth + 3 * Gap, 2 * CellHeight + Gap);
         for (var i = 0; i < 8; i++)
@@ -46,10 +46,10 @@ public static class CropSelectionPanel
         btn.GetComponent<Image>()!.OutlineColor = SelectCropManager.chosenOutline;
         btn.NewChild("icon").At(pad, 12, 100, 100).Picture(CropArt.IconOf(ty));
         UiKit.Text(btn, "cropName", CropCatalogue.DisplayName(ty)!, 128, 10, w - 128 - pad, 52, 36, Palette.Ink, TextAlign.Left);
-        UiKit.Text(btn, CropOutlook.trendName, "", 128, 64, w - 128 - pad, 40, 24, Palette.InkSoft, TextAlign.Left);
-        UiKit.Text(btn, CropOutlook.priceName, "", pad, 118, w - 2 * pad, 42, 30, Palette.Ink, TextAlign.Left);
-        UiKit.Text(btn, CropOutlook.yieldName, "", pad, 160, w - 2 * pad, 42, 30, Palette.InkSoft, TextAlign.Left);
-        UiKit.Text(btn, CropOutlook.valueName, "", pad, 202, w - 2 * pad, 42, 30, Palette.LeafDark, TextAlign.Left);
+        UiKit.Text(btn, CropOutlook.trendName, "", 128, 64, w - 128 - pad, 40, 36, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(btn, CropOutlook.priceName, "", pad, 118, w - 2 * pad, 42, 36, Palette.Ink, TextAlign.Left);
+        UiKit.Text(btn, CropOutlook.yieldName, "", pad, 160, w - 2 * pad, 42, 36, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(btn, CropOutlook.valueName, "", pad, 202, w - 2 * pad, 42, 36, Palette.LeafDark, TextAlign.Left);
         btn.NewChild(SelectCropManager.stripName).At(pad, 262, w - 2 * pad, 72).Image(SelectCropManager.otherStrip, ImageShape.Rounded, 20);
         UiKit.Text(btn, "selectText", SelectCropManager.otherText, pad, 262, w - 2 * pad, 72, SelectCropManager.otherSize, Rgba.Black);
     }

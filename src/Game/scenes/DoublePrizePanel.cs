@@ -20,7 +20,7 @@ public static class DoublePrizePanel
         card.NewChild("coin").At(Width / 2 - 60, 40, 120, 120).Picture(FarmArt.CoinPicture);
         UiKit.Text(card, "title", "恭喜获得大奖", 0, 170, Width, 80, 50, Palette.Ink);
         UiKit.Text(card, "goldTex", "", 0, 260, Width, 100, 66, Palette.Barn);
-        UiKit.Text(card, "hint", "看完视频可领取双倍奖金", 0, 370, Width, 50, 30, Palette.InkSoft);
+        UiKit.Text(card, "hint", "看完视频可领取双倍奖金", 0, 370, Width, 50, 36, Palette.InkSoft);
         UiKit.TextButton(card, "goBtn", "看视频领双倍", 100, 460, 360, 100, Palette.ButtonOrange, 50);
         UiKit.TextButton(card, "retunBtn", "直接领取", Width - 460, 460, 360, 100, Palette.ButtonGreen, 50);
     }

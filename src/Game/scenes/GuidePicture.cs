@@ -8,6 +8,13 @@ public sealed class GuidePicture : Component
 {
     public int index;
 
+    /// <summary>The first page starts painting the others on a worker thread, where a window will show them.</summary>
+    protected override void OnCreate()
+    {
+        if (index == 0 && Engine.Draws)
+            GuideArt.DrawAhead();
+    }
+
     protected override void OnFirstActive()
     {
         if (GetComponent<Image>() is { } image)

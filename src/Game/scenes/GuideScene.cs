@@ -75,14 +75,13 @@ public static class GuideScene
 
     public static void Build(Element root)
     {
-        GuideArt.DrawAhead();
         var canvas = UiKit.Canvas(root, "Canvas", Palette.Sky);
         UiKit.Fields(canvas);
         PlayerElements.Stores(canvas, go: true);
         SceneSounds.Music(canvas);
         // The guide's audio source is the press sound of "next".
         var card = UiKit.Card(canvas, "guide", (UiKit.CanvasWidth - CardWidth) / 2, 70, CardWidth, CardHeight)
-            .With<AudioSource>(SceneSounds.Press).With<Goto>();
+            .With<AudioSource>(SceneSounds.Press).With<PressSound>().With<Goto>();
         UiKit.Text(card, "heading", "新手引导", 0, 24, CardWidth, 80, 50, Palette.InkSoft);
         for (var i = 0; i < Pages.Length; i++)
             Page(card, i);

@@ -24,14 +24,14 @@ public static class InvestmentPanels
         root.SetParent(hiddenHolder);
         root.With<Daxiaopan>();
         UiKit.Text(card, "title", "市场投资", 0, 20, w, 90, 66, Palette.Ink);
-        UiKit.Text(card, "daxiaoTx", "(第1期)", 0, 104, w, 50, 30, Palette.InkSoft);
+        UiKit.Text(card, "daxiaoTx", "(第1期)", 0, 104, w, 50, 36, Palette.InkSoft);
         PanelFrame.CloseButton(card, "closeBtn");
         Market(card, "btn_da", "水果市场", CropType.watermelon, 0, Palette.ButtonOrange);
         Market(card, "btn_zhong", "粮食市场", CropType.wheat, 1, Palette.Wood);
         Market(card, "btn_xiao", "蔬菜市场", CropType.cabbage, 2, Palette.ButtonGreen);
-        UiKit.Text(card, "disTx", "前一期:暂无结果", 0, 540, w, 50, 30, Palette.Barn);
+        UiKit.Text(card, "disTx", "前一期:暂无结果", 0, 540, w, 50, 36, Palette.Barn);
         UiKit.Text(card, "hint", "每个租期可投资一个市场，租期结束时抽出获胜的市场，投中可得投入金额的三倍",
-            0, 610, w, 50, 24, Palette.InkSoft);
+            0, 610, w, 50, 36, Palette.InkSoft);
     }
 
     private static void Market(Element card, string name, string text, CropType icon, int index, Rgba color)
@@ -52,7 +52,7 @@ public static class InvestmentPanels
         root.SetParent(hiddenHolder);
         root.With<DaxiaopanManager>();
         UiKit.Text(card, "naTX", DaxiaopanManager.marketNames[0], 0, 20, w, 90, 66, Palette.Ink);
-        UiKit.Text(card, "num", "", 0, 104, w, 50, 30, Palette.InkSoft);
+        UiKit.Text(card, "num", "", 0, 104, w, 50, 36, Palette.InkSoft);
         PanelFrame.CloseButton(card, "closeBtn");
         PanelFrame.Slider(card, "sliderNumber", 140, 190, w - 280, "投资额度");
         PanelFrame.Line(card, "投入金额", "numTex", "金币", 100, 300, w - 200, 66);
@@ -60,8 +60,8 @@ public static class InvestmentPanels
         UiKit.TextButton(card, "yesBtn", "确认投资", w / 2 - 180, 470, 360, 96, Palette.ButtonGreen, 50);
 
         var deal = UiKit.Card(card, "deal", 80, 600, w - 160, 220, Palette.Cream);
-        UiKit.Text(deal, "tyTx", DaxiaopanManager.noStakeLabel, 30, 16, w - 220, 60, 30, Palette.Ink, TextAlign.Left);
-        UiKit.Text(deal, "touruTX", DaxiaopanManager.stakePrefix + 0, 30, 80, w - 220, 60, 30, Palette.Ink, TextAlign.Left);
-        UiKit.Text(deal, "shouyiTX", DaxiaopanManager.payoutPrefix + 0, 30, 144, w - 220, 60, 30, Palette.Ink, TextAlign.Left);
+        UiKit.Text(deal, "tyTx", DaxiaopanManager.noStakeLabel, 30, 16, w - 220, 60, 36, Palette.Ink, TextAlign.Left);
+        UiKit.Text(deal, "touruTX", DaxiaopanManager.stakePrefix + 0, 30, 80, w - 220, 60, 36, Palette.Ink, TextAlign.Left);
+        UiKit.Text(deal, "shouyiTX", DaxiaopanManager.payoutPrefix + 0, 30, 144, w - 220, 60, 36, Palette.Ink, TextAlign.Left);
     }
 }

@@ -45,7 +45,7 @@ public static class LabScreen
     /// <summary>The lab's button on the match screen.</summary>
     public static void Door(Element matchRoot, float x, float y, float w, float h)
     {
-        var b = UiKit.TextButton(matchRoot, LabDoor.openName, "实验室", x, y, w, h, Rgba.Bytes(150, 96, 200), 30);
+        var b = UiKit.TextButton(matchRoot, LabDoor.openName, "实验室", x, y, w, h, Rgba.Bytes(150, 96, 200), 36);
         b.Child("Text")!.At(h - 4, 0, w - h, h);
         b.NewChild("flask").At(8, 6, h - 12, h - 12).Picture(LabArt.IconOf("lab"));
     }
@@ -58,9 +58,9 @@ public static class LabScreen
         lab.GetComponent<Image>()!.OutlineWidth = 6;
         lab.NewChild("flask").At(Pad, 12, 68, 68).Picture(LabArt.IconOf("lab"));
         UiKit.Text(lab, "title", "实验室", Pad + 80, 10, 220, 76, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(lab, "hint", "花费金币和能量研究升级，研究成功后效果持续到比赛结束", 320, 10, 860, 76, 24,
+        UiKit.Text(lab, "hint", "花费金币和能量研究升级，研究成功后效果持续到比赛结束", 320, 10, 860, 76, 36,
             Palette.InkSoft, TextAlign.Left);
-        UiKit.TextButton(lab, LabDoor.closeName, "返回农田", LabWidth - Pad - 220, 14, 220, 68, Palette.ButtonOrange, 30);
+        UiKit.TextButton(lab, LabDoor.closeName, "返回农田", LabWidth - Pad - 220, 14, 220, 68, Palette.ButtonOrange, 36);
 
         HomePage(lab);
         foreach (var t in topics)
@@ -85,8 +85,8 @@ public static class LabScreen
             badge.GetComponent<Image>()!.RaycastTarget = false;
             badge.NewChild("icon").At(30, 30, 160, 160).Picture(LabArt.IconOf(pictures[i]));
             UiKit.Text(b, "Text", t.title, 290, h / 2 - 90, w - 320, 90, 66, Palette.Cream, TextAlign.Left);
-            UiKit.Text(b, "line", t.line, 290, h / 2 + 10, w - 320, 60, 30, Palette.Cream, TextAlign.Left);
-            UiKit.Text(b, "count", t.tiles.Length + " 项研究" + (t.page == LabGameName.caiPanName ? " · 研究室" : ""), 290, h / 2 + 70, w - 320, 50, 24,
+            UiKit.Text(b, "line", t.line, 290, h / 2 + 10, w - 320, 60, 36, Palette.Cream, TextAlign.Left);
+            UiKit.Text(b, "count", t.tiles.Length + " 项研究" + (t.page == LabGameName.caiPanName ? " · 研究室" : ""), 290, h / 2 + 70, w - 320, 50, 36,
                 Palette.Cream.WithAlpha(0.85f), TextAlign.Left);
         }
     }
@@ -97,8 +97,8 @@ public static class LabScreen
         var page = Page(lab, name).With<labPanelControl>();
         var band = page.NewChild("band").At(0, 0, PageWidth, 80).Image(color, ImageShape.Rounded, 24);
         UiKit.Text(band, "caption", title, 24, 0, 300, 80, 50, Palette.Cream, TextAlign.Left);
-        UiKit.Text(band, "line", line, 330, 0, 700, 80, 30, Palette.Cream, TextAlign.Left);
-        UiKit.TextButton(page, "returnBtn", "返回", PageWidth - 200, 8, 180, 64, Palette.WoodDark, 30);
+        UiKit.Text(band, "line", line, 330, 0, 700, 80, 36, Palette.Cream, TextAlign.Left);
+        UiKit.TextButton(page, "returnBtn", "返回", PageWidth - 200, 8, 180, 64, Palette.WoodDark, 36);
         for (var i = 0; i < tiles.Length; i++)
             Tile(page, tiles[i], (i % 4) * (TileWidth + Gap), 104 + (i / 4) * (TileHeight + Gap));
         if (name == LabGameName.caiPanName)
@@ -112,7 +112,7 @@ public static class LabScreen
             .With<YanjiushiControl>();
         room.NewChild("flask").At(24, 20, 72, 72).Picture(LabArt.IconOf("lab"));
         UiKit.Text(room, "caption", "研究室", 104, 20, 300, 72, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(room, "line", "研究成果的试验场", 104, 92, 300, 48, 24, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(room, "line", "研究成果的试验场", 104, 92, 300, 48, 36, Palette.InkSoft, TextAlign.Left);
         RoomDoor(room, "btn_gupiaotouzi", "幸运转盘", "每次 100000 金币起", 0, Palette.ButtonBlue);
         RoomDoor(room, "btn_caipan", "市场投资", "押中赢得三倍", 1, Palette.ButtonGreen);
         RoomDoor(room, "btn_huanleyinghang", "欢乐银行", "借款与还款", 2, Palette.ButtonOrange);
@@ -124,7 +124,7 @@ public static class LabScreen
         var x = room.Width - 3 * w - 2 * gap - 24 + index * (w + gap);
         var b = UiKit.TextButton(room, name, text, x, (room.Height - h) / 2, w, h, color, 50);
         b.Child("Text")!.At(0, 50, w, 90);
-        UiKit.Text(b, "line", line, 0, 140, w, 50, 24, Palette.Cream);
+        UiKit.Text(b, "line", line, 0, 140, w, 50, 36, Palette.Cream);
     }
 
     /// <summary>An upgrade's tile: its picture and name, the level "leveTx" and the study button with its state.</summary>
@@ -138,8 +138,8 @@ public static class LabScreen
         tile.Name = "tile_" + key;
         tile.NewChild("icon").At((TileWidth - 140) / 2, 16, 140, 140).Picture(LabArt.IconOf(key));
         UiKit.Text(tile, "runeName", "", 0, 160, TileWidth, 56, 40, Palette.Ink);
-        UiKit.Text(tile, "leveTx", "(1级)", 0, 212, TileWidth, 36, 24, Palette.InkSoft);
-        UiKit.TextButton(tile, "tishengBtn", LabOpenPanelControl.idleText, 50, 252, TileWidth - 100, 56, Palette.ButtonGreen, 30);
+        UiKit.Text(tile, "leveTx", "(1级)", 0, 212, TileWidth, 36, 36, Palette.InkSoft);
+        UiKit.TextButton(tile, "tishengBtn", LabOpenPanelControl.idleText, 50, 252, TileWidth - 100, 56, Palette.ButtonGreen, 36);
     }
 
     /// <summary>The study panel: a shade that keeps clicks off the lab, and its card.</summary>
@@ -155,17 +155,17 @@ public static class LabScreen
         UiKit.Text(close, "Text", "×", 0, 0, 80, 76, 66, Palette.Cream);
         UiKit.Text(card, "nameTx", "", 60, 30, 400, 90, 66, Palette.Ink, TextAlign.Left);
         UiKit.Text(card, "lvTx", "", 460, 30, 200, 90, 40, Palette.InkSoft, TextAlign.Left);
-        var dis = UiKit.Text(card, "disTx", "", 60, 140, w - 120, 150, 30, Palette.Ink, TextAlign.Left);
+        var dis = UiKit.Text(card, "disTx", "", 60, 140, w - 120, 150, 36, Palette.Ink, TextAlign.Left);
         dis.GetComponent<TextLabel>()!.Wrap = true;
 
         var price = card.NewChild("price").At(60, 310, w - 120, 100).Image(Palette.Cream, ImageShape.Rounded, 24);
-        UiKit.Text(price, "caption", "研究费用", 24, 0, 160, 100, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(price, "caption", "研究费用", 24, 0, 160, 100, 36, Palette.InkSoft, TextAlign.Left);
         price.NewChild("coin").At(200, 18, 64, 64).Picture(FarmArt.CoinPicture);
         UiKit.Text(price, "goldTX", "0", 276, 0, 260, 100, 50, Palette.Ink, TextAlign.Left);
         price.NewChild("bolt").At(560, 18, 64, 64).Picture(FarmArt.EnergyPicture);
         UiKit.Text(price, "eneryTX", "0", 636, 0, 200, 100, 50, Palette.Ink, TextAlign.Left);
 
-        UiKit.Text(card, "timeTX", "", 60, 430, w - 120, 50, 30, Palette.LeafDark);
+        UiKit.Text(card, "timeTX", "", 60, 430, w - 120, 50, 36, Palette.LeafDark);
         UiKit.TextButton(card, "yesBtn", "开始研究", (w - 320) / 2, 500, 320, 90, Palette.ButtonGreen, 40);
     }
 
@@ -183,7 +183,7 @@ public static class LabScreen
         pb.NewChild("icon").At(24, 36, 136, 136).Picture(LabArt.IconOf("KexuetansuoRune"))
             .GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Text(pb, "title", "科学探索", 180, 14, 400, 56, 40, Rgba.Bytes(150, 96, 200), TextAlign.Left);
-        var dis = UiKit.Text(pb, "dis", "研究人员正在外出探索，每隔一段时间带回一个结果", 180, 70, 950, 124, 30, Palette.Ink, TextAlign.Left);
+        var dis = UiKit.Text(pb, "dis", "研究人员正在外出探索，每隔一段时间带回一个结果", 180, 70, 950, 124, 36, Palette.Ink, TextAlign.Left);
         dis.GetComponent<TextLabel>()!.Wrap = true;
     }
 }

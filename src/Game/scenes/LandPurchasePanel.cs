@@ -25,11 +25,11 @@ public static class LandPurchasePanel
         PanelFrame.CloseButton(card, "btn_close");
 
         card.NewChild("land").At(50, 130, LandArt.Width, LandArt.Height);
-        UiKit.Text(card, "unitPrice", "每亩 " + AddLandManager.muPrice + " 金币", 50, 400, LandArt.Width, 50, 30, Palette.InkSoft);
+        UiKit.Text(card, "unitPrice", "每亩 " + AddLandManager.muPrice + " 金币", 50, 400, LandArt.Width, 50, 36, Palette.InkSoft);
 
-        PanelFrame.Line(card, "这块地", "haveTx", "", 440, 120, 560, 30, Palette.InkSoft);
+        PanelFrame.Line(card, "这块地", "haveTx", "", 440, 120, 560, 36, Palette.InkSoft);
         PanelFrame.Slider(card, "numSlider", 540, 220, 360, CropManager.maxMu + " 亩");
-        UiKit.Text(card, AddLandManager.reachName, "", 460, 186, 160, 34, 24, Palette.Barn);
+        UiKit.Text(card, AddLandManager.reachName, "", 460, 186, 160, 34, 36, Palette.Barn);
         Step(card, LandStepper.minusName, "−", 450, "减少 1 亩（←）");
         Step(card, LandStepper.plusName, "+", 920, "增加 1 亩（→）");
         PanelFrame.Line(card, "购买", "numTx", "亩", 440, 330, 560, 66);

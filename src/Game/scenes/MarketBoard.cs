@@ -36,9 +36,9 @@ public static class MarketBoard
         board.GetComponent<Image>()!.OutlineColor = Palette.WoodDark;
         board.GetComponent<Image>()!.OutlineWidth = 6;
         UiKit.Text(board, "title", "市场行情", Pad, 10, 260, 76, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(board, "hint", "每个租期价格重新变化，红色为大丰收价，点击作物出售或囤货", 290, 10, 900, 76, 24,
+        UiKit.Text(board, "hint", "每个租期价格重新变化，红色为大丰收价，点击作物出售或囤货", 290, 10, 900, 76, 36,
             Palette.InkSoft, TextAlign.Left);
-        var close = UiKit.TextButton(board, closeName, "返回农田", board.Width - Pad - 220, 14, 220, 68, Palette.ButtonOrange, 30);
+        var close = UiKit.TextButton(board, closeName, "返回农田", board.Width - Pad - 220, 14, 220, 68, Palette.ButtonOrange, 36);
         close.GetComponent<Button>()!.AddClickHandler(() => board.Visible = false);
 
         var goods = board.NewChild(goodsName).At(0, 0, board.Width, board.Height);
@@ -47,7 +47,7 @@ public static class MarketBoard
             Entry(goods, order[i], Pad + (i % 4) * (EntryWidth + Gap), HeaderHeight + 8 + (i / 4) * (EntryHeight + Gap));
         board.Visible = false;
 
-        var open = UiKit.TextButton(matchRoot, openName, "市场行情", 1412, 20, 178, 64, Palette.ButtonGreen, 30);
+        var open = UiKit.TextButton(matchRoot, openName, "市场行情", 1412, 20, 178, 64, Palette.ButtonGreen, 36);
         open.With<Tooltip>(t => t.text = "本期价格与涨跌，点作物出售或囤货（M）");
         open.GetComponent<Button>()!.AddClickHandler(() => Toggle(board));
     }
@@ -85,16 +85,16 @@ public static class MarketBoard
 
         entry.NewChild("icon").At(16, 16, 120, 120).Picture(CropArt.IconOf(ty));
         UiKit.Text(entry, "cropName", CropCatalogue.DisplayName(ty)!, 146, 24, 190, 64, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(entry, "priceCaption", "本期每吨金币", 146, 88, 190, 36, 24, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(entry, "priceCaption", "本期每吨金币", 146, 88, 190, 36, 36, Palette.InkSoft, TextAlign.Left);
         UiKit.Text(entry, "title_price", "0", 16, 140, EntryWidth - 32, 84, 66, Rgba.Black);
-        UiKit.Text(entry, "trendTx", "", 16, 220, EntryWidth - 32, 38, 30, Palette.InkSoft);
+        UiKit.Text(entry, "trendTx", "", 16, 220, EntryWidth - 32, 38, 36, Palette.InkSoft);
         entry.NewChild("rule").At(24, 260, EntryWidth - 48, 3).Image(Palette.Wood);
-        UiKit.Text(entry, "stockCaption", "库存", 16, 270, 74, 50, 24, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(entry, "stockCaption", "库存", 16, 270, 74, 50, 36, Palette.InkSoft, TextAlign.Left);
         UiKit.Text(entry, "title_number", "0", 76, 264, 120, 56, 50, Palette.Ink, TextAlign.Right);
-        UiKit.Text(entry, "stockUnit", "吨", 200, 270, 36, 50, 24, Palette.InkSoft, TextAlign.Left);
-        UiKit.Text(entry, "title_rongliang", "", 230, 270, 104, 50, 24, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(entry, "stockUnit", "吨", 200, 270, 36, 50, 36, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(entry, "title_rongliang", "", 230, 270, 104, 50, 36, Palette.InkSoft, TextAlign.Left);
         var pill = entry.NewChild("sellHint").At(24, 324, EntryWidth - 48, 36).Image(Palette.ButtonGreen, ImageShape.Rounded, 18);
-        UiKit.Text(pill, "Text", "出售 / 囤货", 0, 0, EntryWidth - 48, 36, 24, Palette.Cream);
+        UiKit.Text(pill, "Text", "出售 / 囤货", 0, 0, EntryWidth - 48, 36, 36, Palette.Cream);
     }
 
     private static void AddCropClass(Element e, CropType ty)

@@ -81,7 +81,7 @@ public static class MatchOverlays
         UiKit.Text(card, "title", "按键说明", 0, 24, HelpWidth, 80, 50, Palette.Ink);
         Rows(card, keys, 0);
         Rows(card.NewChild("diagnosticKeys").At(0, 0, HelpWidth, 0), diagnosticKeys, keys.Length);
-        UiKit.Text(card, "foot", "再按 F1 或 Esc 关闭", 0, 0, HelpWidth, 50, 24, Palette.InkSoft);
+        UiKit.Text(card, "foot", "再按 F1 或 Esc 关闭", 0, 0, HelpWidth, 50, 36, Palette.InkSoft);
         ShowDiagnosticKeys(help, false);
     }
 
@@ -91,8 +91,8 @@ public static class MatchOverlays
         {
             var y = 120 + (first + i) * RowHeight;
             var pill = parent.NewChild("key" + (first + i)).At(80, y + 6, 200, RowHeight - 12).Image(Palette.Wood, ImageShape.Rounded, 12);
-            UiKit.Text(pill, "Text", rows[i].Key, 0, 0, 200, RowHeight - 12, 30, Palette.Cream);
-            UiKit.Text(parent, "what" + (first + i), rows[i].What, 310, y, HelpWidth - 380, RowHeight, 30, Palette.Ink, TextAlign.Left);
+            UiKit.Text(pill, "Text", rows[i].Key, 0, 0, 200, RowHeight - 12, 36, Palette.Cream);
+            UiKit.Text(parent, "what" + (first + i), rows[i].What, 310, y, HelpWidth - 380, RowHeight, 36, Palette.Ink, TextAlign.Left);
         }
     }
 
@@ -137,11 +137,11 @@ public static class MatchOverlays
         card.GetComponent<Image>()!.OutlineColor = Palette.WoodDark;
         card.GetComponent<Image>()!.OutlineWidth = 6;
         UiKit.Text(card, "title", title, 0, 30, w, 90, 66, Palette.Ink);
-        UiKit.Text(card, "line", line, 40, 124, w - 80, 50, 30, Palette.InkSoft).GetComponent<TextLabel>()!.Wrap = true;
+        UiKit.Text(card, "line", line, 40, 124, w - 80, 50, 36, Palette.InkSoft).GetComponent<TextLabel>()!.Wrap = true;
         var money = UiKit.Card(card, "moneyRow", 60, 190, w - 120, 76, Palette.Cream);
         UiKit.Text(money, MatchEndWarning.moneyName, "", 0, 0, w - 120, 76, 36, Palette.Ink);
-        UiKit.Text(card, MatchEndWarning.stockName, "", 60, 286, w - 120, 100, 30, Palette.Barn).GetComponent<TextLabel>()!.Wrap = true;
-        UiKit.Text(card, MatchEndWarning.cropsName, "", 60, 396, w - 120, 80, 24, Palette.InkSoft).GetComponent<TextLabel>()!.Wrap = true;
+        UiKit.Text(card, MatchEndWarning.stockName, "", 60, 286, w - 120, 100, 36, Palette.Barn).GetComponent<TextLabel>()!.Wrap = true;
+        UiKit.Text(card, MatchEndWarning.cropsName, "", 60, 396, w - 120, 80, 36, Palette.InkSoft).GetComponent<TextLabel>()!.Wrap = true;
         return card;
     }
 }

@@ -64,18 +64,18 @@ public static class MatchTemplates
         AddNextCropBadge(chunk);
 
         var mu = chunk.NewChild("btn_mushu").At(96, 8, 92, 80).Image(Palette.Wood, ImageShape.Rounded, 16).Button();
-        UiKit.Text(mu, "caption", "土地", 0, 2, 92, 30, 24, Palette.Cream);
-        UiKit.Text(mu, "nowNum", "10", 0, 32, 62, 44, 30, Palette.Cream, TextAlign.Right);
-        UiKit.Text(mu, "unit", "亩", 62, 32, 28, 44, 24, Palette.Cream, TextAlign.Left);
+        UiKit.Text(mu, "caption", "土地", 0, 0, 92, 38, 36, Palette.Cream);
+        UiKit.Text(mu, "nowNum", "10", 0, 36, 62, 42, 36, Palette.Cream, TextAlign.Right);
+        UiKit.Text(mu, "unit", "亩", 62, 36, 28, 42, 36, Palette.Cream, TextAlign.Left);
 
-        var lands = UiKit.TextButton(chunk, "btn_lands", "买地", 196, 8, 80, 80, Palette.ButtonGreen, 24)
+        var lands = UiKit.TextButton(chunk, "btn_lands", "买地", 196, 8, 80, 80, Palette.ButtonGreen, 36)
             .With<Tooltip>(t => t.text = "买地：每亩 " + AddLandManager.muPrice + " 金币");
         lands.Child("Text")!.At(0, 38, 80, 40);
-        UiKit.Text(lands, "plus", "+", 0, 0, 80, 44, 50, Palette.Cream);
+        UiKit.Text(lands, "plus", "+", 0, -6, 80, 50, 50, Palette.Cream);
 
         var count = chunk.NewChild("btn_dunshu").At(8, 96, 268, 48).Image(Palette.WoodDark, ImageShape.Rounded, 14).Button()
             .With<Tooltip>(t => t.text = "这块地本租期的收成");
-        UiKit.Text(count, "nowNum", "0 千克", 0, 0, 268, 48, 30, Palette.Cream);
+        UiKit.Text(count, "nowNum", "0 千克", 0, 0, 268, 48, 36, Palette.Cream);
 
         // Where the plots of bought land will lie, so a young chunk shows its room to grow.
         for (var i = 0; i < 6; i++)
@@ -96,9 +96,9 @@ public static class MatchTemplates
     public static Element Plot()
     {
         var plot = new Element("land").At(0, 0, PlotWidth, PlotHeight).Picture(FarmArt.SoilPicture).With<land01>();
-        UiKit.Text(plot, "numTx", "", 0, 0, PlotWidth, 26, 24, PlotText);
+        UiKit.Text(plot, "numTx", "", 0, 0, PlotWidth, 26, 36, PlotText);
         plot.NewChild("imgJI").At(90, 20, 40, 44).Picture(CropArt.WeedPicture).Inactive();
-        UiKit.Text(plot, "jiqiTx", "", 0, 64, PlotWidth, 24, 24, HoeText);
+        UiKit.Text(plot, "jiqiTx", "", 0, 64, PlotWidth, 24, 36, HoeText);
         return plot;
     }
 

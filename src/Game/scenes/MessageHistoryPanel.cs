@@ -7,8 +7,8 @@ namespace FarmLease.Game.Scenes;
 /// <summary>The message history's panel: ten rows of period, second and words, a scroll track and the arrows.</summary>
 public static class MessageHistoryPanel
 {
-    private const float W = 1400, H = 900;
-    private const float ListY = 120, RowHeight = 66, ListWidth = 1250;
+    private const float W = 1400, H = 1040;
+    private const float ListY = 120, RowHeight = 80, ListWidth = 1250;
     private static readonly Rgba OddRow = Rgba.Bytes(236, 222, 190);
 
     public static void Build(Element hiddenHolder)
@@ -19,7 +19,7 @@ public static class MessageHistoryPanel
         card.GetComponent<Image>()!.OutlineColor = Palette.WoodDark;
         card.GetComponent<Image>()!.OutlineWidth = 6;
         UiKit.Text(card, "title", "消息记录", 40, 24, 400, 80, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(card, MessageHistory.countName, "", 440, 24, 820, 80, 24, Palette.InkSoft, TextAlign.Right);
+        UiKit.Text(card, MessageHistory.countName, "", 440, 24, 820, 80, 36, Palette.InkSoft, TextAlign.Right);
         PanelFrame.CloseButton(card, MessageHistory.closeName);
 
         var list = card.NewChild(MessageHistory.listName).At(40, ListY, ListWidth, MessageHistory.rowCount * RowHeight)
@@ -29,11 +29,11 @@ public static class MessageHistoryPanel
             var row = list.NewChild("row" + i).At(0, i * RowHeight, ListWidth, RowHeight - 4)
                 .Image(i % 2 == 0 ? Palette.Cream : OddRow, ImageShape.Rounded, 12);
             row.GetComponent<Image>()!.RaycastTarget = false;
-            UiKit.Text(row, "whenTx", "", 16, 0, 240, RowHeight - 4, 24, Palette.InkSoft, TextAlign.Left);
+            UiKit.Text(row, "whenTx", "", 16, 0, 240, RowHeight - 4, 36, Palette.InkSoft, TextAlign.Left);
             UiKit.Text(row, "wordsTx", "", 260, 0, ListWidth - 276, RowHeight - 4, MessageHistory.bigSize, Palette.Ink, TextAlign.Left)
                 .GetComponent<TextLabel>()!.Wrap = true;
         }
-        UiKit.Text(list, MessageHistory.emptyName, MessageHistory.emptyText, 0, 0, ListWidth, 2 * RowHeight, 30, Palette.InkSoft);
+        UiKit.Text(list, MessageHistory.emptyName, MessageHistory.emptyText, 0, 0, ListWidth, 2 * RowHeight, 36, Palette.InkSoft);
 
         var track = card.NewChild("track").At(40 + ListWidth + 30, ListY, 24, MessageHistory.rowCount * RowHeight)
             .Image(Palette.WoodDark.WithAlpha(0.3f), ImageShape.Rounded, 12);
@@ -42,11 +42,11 @@ public static class MessageHistoryPanel
             .GetComponent<Image>()!.RaycastTarget = false;
 
         const float footY = ListY + MessageHistory.rowCount * RowHeight + 24;
-        UiKit.TextButton(card, MessageHistory.newerName, "▲ 较新", 40, footY, 220, 76, Palette.ButtonBlue, 30)
+        UiKit.TextButton(card, MessageHistory.newerName, "▲ 较新", 40, footY, 220, 76, Palette.ButtonBlue, 36)
             .With<Tooltip>(t => t.text = "向上翻（↑ 或滚轮）");
-        UiKit.TextButton(card, MessageHistory.olderName, "▼ 较早", 280, footY, 220, 76, Palette.ButtonBlue, 30)
+        UiKit.TextButton(card, MessageHistory.olderName, "▼ 较早", 280, footY, 220, 76, Palette.ButtonBlue, 36)
             .With<Tooltip>(t => t.text = "向下翻（↓ 或滚轮）");
-        UiKit.Text(card, "hint", "通知与事件都记在这里，带所在租期和秒数；Esc 或 J 关闭", 520, footY, 840, 76, 24, Palette.InkSoft,
+        UiKit.Text(card, "hint", "通知与事件都记在这里，带所在租期和秒数；Esc 或 J 关闭", 520, footY, 840, 76, 36, Palette.InkSoft,
             TextAlign.Right);
     }
 }

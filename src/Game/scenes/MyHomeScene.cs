@@ -9,7 +9,7 @@ public static class MyHomeScene
 {
     private static readonly (string Name, string Caption, float Width)[] HistoryColumns =
     [
-        ("date", "日期", 250), ("lease", "租约", 170), ("money", "最终资金", 220),
+        ("date", "日期", 270), ("lease", "租约", 170), ("money", "最终资金", 200),
         ("outcome", "结果", 170), ("change", "积分变化", 150), ("tier", "之后段位", 240),
     ];
 
@@ -33,7 +33,7 @@ public static class MyHomeScene
         var info = UiKit.Card(card, "infoCard", 40, 630, 460, 320, Palette.Cream);
         Row(info, "idRow", "玩家编号", "idTx", 24);
         Row(info, "goldRow", "金币", "goldTx", 146);
-        UiKit.Text(info, "hint", "排位赛胜利可获得积分与金币", 0, 262, 460, 50, 24, Palette.InkSoft);
+        UiKit.Text(info, "hint", "排位赛胜利可获得积分与金币", 0, 262, 460, 50, 36, Palette.InkSoft);
         History(card);
         UiKit.PanelRoot(canvas);
         UiKit.HiddenHolder(canvas);
@@ -54,7 +54,7 @@ public static class MyHomeScene
             Columns(row, _ => "", Palette.Ink);
             row.SetActive(false);
         }
-        UiKit.Text(table, "emptyTx", "", 0, 300, 1230, 60, 30, Palette.InkSoft);
+        UiKit.Text(table, "emptyTx", "", 0, 300, 1230, 60, 36, Palette.InkSoft);
     }
 
     private static void Columns(Element row, Func<(string Name, string Caption, float Width), string> text, Rgba color)
@@ -62,7 +62,7 @@ public static class MyHomeScene
         var x = 0f;
         foreach (var c in HistoryColumns)
         {
-            UiKit.Text(row, c.Name, text(c), x, 0, c.Width, HistoryRowHeight, 24, color);
+            UiKit.Text(row, c.Name, text(c), x, 0, c.Width, HistoryRowHeight, 36, color);
             x += c.Width;
         }
     }

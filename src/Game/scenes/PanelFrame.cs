@@ -36,8 +36,8 @@ public static class PanelFrame
             sl.FillColor = Palette.Leaf;
             sl.HandleColor = Palette.Gold;
         });
-        UiKit.Text(parent, name + "Min", "0", x - 10, y + 58, 60, 32, 24, Palette.InkSoft, TextAlign.Left);
-        UiKit.Text(parent, name + "Max", fullText, x + w - 110, y + 58, 120, 32, 24, Palette.InkSoft, TextAlign.Right);
+        UiKit.Text(parent, name + "Min", "0", x - 10, y + 56, 60, 40, 36, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(parent, name + "Max", fullText, x + w - 130, y + 56, 140, 40, 36, Palette.InkSoft, TextAlign.Right);
         return s;
     }
 
@@ -45,10 +45,10 @@ public static class PanelFrame
     public static Element Line(Element parent, string caption, string valueName, string unit, float x, float y, float w,
         int valueSize = 50, Rgba? valueColor = null)
     {
-        UiKit.Text(parent, valueName + "Caption", caption, x, y, 180, 70, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(parent, valueName + "Caption", caption, x, y, 180, 70, 36, Palette.InkSoft, TextAlign.Left);
         var value = UiKit.Text(parent, valueName, "0", x + 180, y, w - 300, 70, valueSize, valueColor ?? Palette.Ink, TextAlign.Right);
         if (unit.Length > 0)
-            UiKit.Text(parent, valueName + "Unit", unit, x + w - 110, y, 110, 70, 30, Palette.InkSoft, TextAlign.Left);
+            UiKit.Text(parent, valueName + "Unit", unit, x + w - 110, y, 110, 70, 36, Palette.InkSoft, TextAlign.Left);
         return value;
     }
 }

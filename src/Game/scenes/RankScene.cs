@@ -70,7 +70,7 @@ public static class RankScene
         // A match is left through its result panel, so it is always scored.
         LabScreen.Door(matchRoot, 1604, 20, 170, 64);
         matchRoot.Child(LabDoor.openName)!.With<Tooltip>(t => t.text = "研究升级，银行与投资在「操盘手」（L）");
-        UiKit.TextButton(matchRoot, "setBtn", "设置", 1786, 20, 114, 64, Palette.ButtonBlue, 30)
+        UiKit.TextButton(matchRoot, "setBtn", "设置", 1786, 20, 114, 64, Palette.ButtonBlue, 36)
             .With<Tooltip>(t => t.text = "暂停时钟、调节音量或结束比赛（Esc）");
         RentCard(matchRoot);
     }
@@ -82,19 +82,19 @@ public static class RankScene
         var money = UiKit.Card(date, "MoneyRank", 20, 12, 500, 84, Palette.Cream).With<GoldRank>();
         money.NewChild("coin").At(10, 7, 70, 70).Picture(FarmArt.CoinPicture);
         UiKit.Text(money, "moneyTx", "0", 90, 0, 270, 84, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(money, "fuTx", "", 356, 0, 136, 84, 30, Palette.Barn);
+        UiKit.Text(money, "fuTx", "", 356, 0, 136, 84, 36, Palette.Barn);
 
         var term = UiKit.Card(date, "tenancyTerm", 534, 12, 300, 84, Palette.Cream).With<TenancyTermManager>();
-        UiKit.Text(term, "caption", "剩余租期", 12, 0, 124, 84, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(term, "caption", "剩余租期", 12, 0, 124, 84, 36, Palette.InkSoft, TextAlign.Left);
         UiKit.Text(term, "dataTx", "20", 136, 0, 72, 84, 50, Palette.Ink, TextAlign.Right);
-        UiKit.Text(term, "MAXtt", "/20", 210, 0, 86, 84, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(term, "MAXtt", "/20", 210, 0, 86, 84, 36, Palette.InkSoft, TextAlign.Left);
     }
 
     private static void EnergyCounter(Element matchRoot)
     {
         var energy = UiKit.Card(matchRoot, "energy", 848, 12, 236, 84, Palette.Cream).With<Energy>();
         energy.NewChild("bolt").At(8, 12, 60, 60).Picture(FarmArt.EnergyPicture);
-        UiKit.Text(energy, "caption", "能量", 72, 0, 64, 84, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(energy, "caption", "能量", 72, 0, 64, 84, 36, Palette.InkSoft, TextAlign.Left);
         UiKit.Text(energy, "eneryTx", "0", 138, 0, 94, 84, 50, Palette.Ink, TextAlign.Left);
     }
 
@@ -102,14 +102,15 @@ public static class RankScene
     private static void RentCard(Element matchRoot)
     {
         var rent = UiKit.Card(matchRoot, "rentCard", 1098, 12, 300, 84, Palette.Cream).With<RentCard>();
-        UiKit.Text(rent, "caption", "累计租金", 14, 4, 130, 40, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(rent, "caption", "累计租金", 14, 4, 130, 40, 36, Palette.InkSoft, TextAlign.Left);
         UiKit.Text(rent, "rentTx", "0", 140, 2, 148, 44, 36, Palette.Barn, TextAlign.Right);
-        UiKit.Text(rent, "rentDayTx", "", 14, 46, 274, 34, 24, Palette.InkSoft, TextAlign.Right);
+        UiKit.Text(rent, "rentDayTx", "", 14, 44, 274, 38, 36, Palette.InkSoft, TextAlign.Right);
     }
 
     /// <summary>
     /// "horologeManager": the fixed face the pointer sweeps, the season disc "db01" with the four
-    /// seasons (each label turned so it reads upright when its quarter is under the marker), the pointer.
+    /// seasons (each label turned so it reads level when its quarter is under the marker, and
+    /// never upside down on the lower half), the pointer.
     /// </summary>
     private static void Clock(Element matchRoot)
     {
@@ -130,28 +131,29 @@ public static class RankScene
             .With<PeriodCountdown>();
         left.GetComponent<Image>()!.OutlineColor = Palette.WoodDark;
         left.GetComponent<Image>()!.OutlineWidth = 3;
-        UiKit.Text(left, "periodLeftTx", "72 秒", 0, 0, 116, 52, 30, Palette.Ink);
+        UiKit.Text(left, "periodLeftTx", "72 秒", 0, 0, 116, 52, 36, Palette.Ink);
     }
 
     private static void SeasonName(Element disc, string name, string text, float cx, float cy, float rotation)
     {
-        var label = UiKit.Text(disc, name, text, cx - 50, cy - 20, 100, 40, 30, Palette.Ink);
+        var label = UiKit.Text(disc, name, text, cx - 50, cy - 20, 100, 40, 36, Palette.Ink);
         label.Rotation = rotation;
+        label.With<UprightText>();
     }
 
     /// <summary>The next-period button and the machine-hoeing button.</summary>
     private static void Controls(Element matchRoot)
     {
         const float y = BarHeight + 388;
-        UiKit.TextButton(matchRoot, "nextBtn", "下一租期", ColumnX + 30, y, ColumnWidth - 60, 76, Palette.ButtonOrange, 30)
+        UiKit.TextButton(matchRoot, "nextBtn", "下一租期", ColumnX + 30, y, ColumnWidth - 60, 76, Palette.ButtonOrange, 36)
             .With<Tooltip>(t => t.text = "立即结束本租期：作物换种、价格更新，表盘从春季重走一圈（N）");
         var hoe = matchRoot.NewChild("jixiechudi").At(ColumnX + 30, y + 88, ColumnWidth - 60, 100).With<JixiechudiManager>();
-        var btn = UiKit.TextButton(hoe, "JiqirenBtn", "机械锄地", 0, 0, ColumnWidth - 60, 100, Palette.ButtonBlue, 30);
+        var btn = UiKit.TextButton(hoe, "JiqirenBtn", "机械锄地", 0, 0, ColumnWidth - 60, 100, Palette.ButtonBlue, 36);
         btn.Child("Text")!.At(100, 0, ColumnWidth - 170, 64);
         btn.NewChild("tractor").At(10, 10, 96, 80).Picture(FarmArt.TractorPicture);
         HoeRing.Build(btn.NewChild("ring").At(8, 0, 100, 100), 46, 11);
         btn.With<Tooltip>(t => t.text = "快速连续点击（空格），圆环满一圈就给每块地锄一次");
-        UiKit.Text(btn, "hint", "连续点击加速收获", 100, 56, ColumnWidth - 170, 36, 24, Palette.Cream);
+        UiKit.Text(btn, "hint", "连续点击加速收获", 100, 56, ColumnWidth - 170, 36, 36, Palette.Cream);
     }
 
     /// <summary>The warehouse with its stock gauge.</summary>
@@ -160,8 +162,8 @@ public static class RankScene
         var store = UiKit.Card(matchRoot, "cangku", ColumnX + 30, BarHeight + 588, ColumnWidth - 60, 110, Palette.Cream)
             .With<CankuManager>().With<WarehouseGauge>();
         store.NewChild("barn").At(10, 6, 106, 97).Picture(FarmArt.BarnPicture);
-        UiKit.Text(store, "caption", "仓库", 124, 8, 190, 40, 30, Palette.InkSoft, TextAlign.Left);
-        UiKit.Text(store, "cangkuTx", "0 / 200 吨", 124, 52, 190, 48, 30, Palette.Ink, TextAlign.Left);
+        UiKit.Text(store, "caption", "仓库", 124, 8, 190, 40, 36, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(store, "cangkuTx", "0 / 200 吨", 124, 52, 190, 48, 36, Palette.Ink, TextAlign.Left);
     }
 
     /// <summary>The running period's money so far, under the warehouse; the rent-day notice takes its place while it is up.</summary>
@@ -169,16 +171,16 @@ public static class RankScene
     {
         const float w = ColumnWidth - 60;
         var card = UiKit.Card(matchRoot, "periodMoney", ColumnX + 30, BarHeight + 712, w, 238, Palette.Cream).With<PeriodMoneyCard>();
-        UiKit.Text(card, "title", "本租期收支", 16, 8, 190, 44, 30, Palette.Ink, TextAlign.Left);
-        UiKit.Text(card, PeriodMoneyCard.netName, "", 170, 8, w - 186, 44, 30, Palette.LeafDark, TextAlign.Right);
+        UiKit.Text(card, "title", "本租期收支", 16, 8, 190, 44, 36, Palette.Ink, TextAlign.Left);
+        UiKit.Text(card, PeriodMoneyCard.netName, "", 170, 8, w - 186, 44, 36, Palette.LeafDark, TextAlign.Right);
         for (var i = 0; i < PeriodMoneyCard.rowCount; i++)
         {
             var row = card.NewChild("row" + i).At(0, 58 + i * 44, w, 42);
             row.NewChild("dot").At(16, 13, 16, 16).Image(Palette.InkSoft, ImageShape.Circle);
-            UiKit.Text(row, "captionTx", "", 42, 0, 150, 42, 24, Palette.InkSoft, TextAlign.Left);
-            UiKit.Text(row, "amountTx", "", 170, 0, w - 186, 42, 30, Palette.Ink, TextAlign.Right);
+            UiKit.Text(row, "captionTx", "", 42, 0, 150, 42, 36, Palette.InkSoft, TextAlign.Left);
+            UiKit.Text(row, "amountTx", "", 170, 0, w - 186, 42, 36, Palette.Ink, TextAlign.Right);
         }
-        UiKit.Text(card, PeriodMoneyCard.emptyName, PeriodMoneyCard.emptyText, 0, 70, w, 110, 24, Palette.InkSoft);
+        UiKit.Text(card, PeriodMoneyCard.emptyName, PeriodMoneyCard.emptyText, 0, 70, w, 110, 36, Palette.InkSoft);
     }
 
     /// <summary>
@@ -189,18 +191,18 @@ public static class RankScene
     {
         var ribbon = UiKit.Card(matchRoot, "Tishi", 420, BarHeight + 8, 1480, 44, Palette.Cream);
         ribbon.NewChild("bell").At(8, 4, 36, 36).Image(Palette.Gold, ImageShape.Circle);
-        UiKit.Text(ribbon, "bellMark", "!", 8, 4, 36, 36, 30, Palette.Ink);
-        UiKit.Text(ribbon, "tishiTX", "", 56, 0, 1236, 44, 30, Palette.Barn, TextAlign.Left);
+        UiKit.Text(ribbon, "bellMark", "!", 8, 4, 36, 36, 36, Palette.Ink);
+        UiKit.Text(ribbon, "tishiTX", "", 56, 0, 1236, 44, 36, Palette.Barn, TextAlign.Left);
         // A notice goes in seconds: every one of them, and every event, stays in the history.
-        UiKit.TextButton(ribbon, MessageHistory.openName, "消息记录", 1302, 2, 174, 40, Palette.WoodDark, 24)
+        UiKit.TextButton(ribbon, MessageHistory.openName, "消息记录", 1302, 2, 174, 40, Palette.WoodDark, 36)
             .With<Tooltip>(t => t.text = "本局所有通知与事件，带租期和秒数（J）");
 
         var notice = UiKit.Card(matchRoot, "jiaoyiri", ColumnX + 30, BarHeight + 712, ColumnWidth - 60, 230, Palette.Paper);
         notice.GetComponent<Image>()!.OutlineColor = Palette.Barn;
         notice.GetComponent<Image>()!.OutlineWidth = 4;
         UiKit.Text(notice, "title", "收租日", 0, 12, ColumnWidth - 60, 60, 50, Palette.Barn);
-        UiKit.Text(notice, "line", "每五个租期收取一次租金", 0, 76, ColumnWidth - 60, 40, 24, Palette.InkSoft);
-        UiKit.TextButton(notice, "btn_cuizu", "补交租金", 40, 128, ColumnWidth - 140, 80, Palette.ButtonGreen, 30)
+        UiKit.Text(notice, "line", "每五个租期收取一次租金", 0, 76, ColumnWidth - 60, 40, 36, Palette.InkSoft);
+        UiKit.TextButton(notice, "btn_cuizu", "补交租金", 40, 128, ColumnWidth - 140, 80, Palette.ButtonGreen, 36)
             .With<CuizuManager>();
         notice.SetActive(false);
     }
@@ -223,8 +225,8 @@ public static class RankScene
             var soil = slot.NewChild("fallow").At(24, 30, cell.X - 48, 200).Picture(FarmArt.SoilPicture);
             soil.GetComponent<Image>()!.Color = Rgba.White.WithAlpha(0.16f);
             soil.GetComponent<Image>()!.RaycastTarget = false;
-            UiKit.Text(slot, "caption", "待开垦", 0, cell.Y - 170, cell.X, 50, 30, Palette.Cream.WithAlpha(0.7f));
-            UiKit.Text(slot, LockedPlaces.hintName, "", 0, cell.Y - 116, cell.X, 80, 24, Palette.Cream.WithAlpha(0.75f));
+            UiKit.Text(slot, "caption", "待开垦", 0, cell.Y - 170, cell.X, 50, 36, Palette.Cream.WithAlpha(0.7f));
+            UiKit.Text(slot, LockedPlaces.hintName, "", 0, cell.Y - 116, cell.X, 80, 36, Palette.Cream.WithAlpha(0.75f));
         }
         area.NewChild("SoltManager").At(6, 6, 5 * cell.X + 4 * spacing.X, 2 * cell.Y + spacing.Y).With<GridLayout>(g =>
         {

@@ -17,7 +17,7 @@ public static class RankSceneResult
         UiKit.Text(card, "resultTx", "比赛结束", 0, 20, 1800, 90, 66, Palette.Ink);
         var tier = UiKit.Card(card, "tierCard", 40, 124, 520, 330, Palette.Cream);
         PlayerElements.TierImages(tier, 160, 16, 200);
-        UiKit.Text(tier, "caption", "当前段位", 0, 214, 520, 50, 30, Palette.InkSoft);
+        UiKit.Text(tier, "caption", "当前段位", 0, 214, 520, 50, 36, Palette.InkSoft);
         UiKit.Text(tier, "tierTx", "", 0, 262, 520, 60, 40, Palette.Ink);
 
         Row(card, "finalRow", "最终资金", "finalTx", 474);
@@ -26,8 +26,8 @@ public static class RankSceneResult
 
         var story = UiKit.Card(card, "storyCard", 600, 124, 1160, 740, Palette.Cream).With<MatchStoryChart>();
         UiKit.Text(story, "storyTitle", "本局资金走势", 24, 8, 400, 56, 36, Palette.Ink, TextAlign.Left);
-        UiKit.Text(story, "storyHint", "折线：每个租期结束时的资金；柱：每个租期各项收支", 420, 8, 720, 56, 24, Palette.InkSoft, TextAlign.Right);
-        UiKit.Text(card, "disTx", "", 40, 874, 1720, 40, 24, Palette.InkSoft);
+        UiKit.Text(story, "storyHint", "折线：每个租期结束时的资金；柱：每个租期各项收支", 420, 8, 720, 56, 36, Palette.InkSoft, TextAlign.Right);
+        UiKit.Text(card, "disTx", "", 40, 874, 1720, 40, 36, Palette.InkSoft);
         UiKit.TextButton(card, "closeBtn", "返回主页", 750, 922, 300, 84, Palette.ButtonGreen, 40);
     }
 

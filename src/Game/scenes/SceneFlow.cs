@@ -16,7 +16,6 @@ public static class SceneFlow
 
     public static void Register(GameEngine engine)
     {
-        GameSounds.PrepareInBackground();
         engine.Scenes.Register(SceneName.laodingSceneName, LoadingScene.Build);
         engine.Scenes.Register(SceneName.homeSceneName, HomeScene.Build);
         engine.Scenes.Register(SceneName.rankLoadingSceneName, RankLoadingScene.Build);

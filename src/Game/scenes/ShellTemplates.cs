@@ -47,7 +47,7 @@ public static class ShellTemplates
         UiKit.Text(panel, "title", "租地农场", 0, 140, UiKit.CanvasWidth, 140, 110, Palette.Ink);
         UiKit.Text(panel, "subtitle", "租一块地，种出你的财富", 0, 290, UiKit.CanvasWidth, 60, 36, Palette.InkSoft);
         UiKit.TextButton(panel, "btn_rank", "排位赛", 760, 420, 400, 130, Palette.ButtonOrange, 56);
-        UiKit.Text(panel, "rankCost", "每场消耗 10 点能量", 660, 556, 600, 50, 30, Palette.InkSoft);
+        UiKit.Text(panel, "rankCost", "每场消耗 10 点能量", 660, 556, 600, 50, 36, Palette.InkSoft);
         UiKit.TextButton(panel, "btn_home", "个人中心", 760, 630, 400, 110, Palette.ButtonBlue, 44);
         UiKit.Text(panel, "nkTx", "", 160, 352, 1600, 60, 36, Palette.Barn);
 
@@ -58,11 +58,11 @@ public static class ShellTemplates
         purse.NewChild("gem").At(24, 108, 72, 72).Picture(HomeArt.GemPicture);
         UiKit.Text(purse, "diamondCaption", "能量", 110, 108, 110, 72, 36, Palette.InkSoft, TextAlign.Left);
         UiKit.Text(purse, "diamondT", "0", 220, 108, 150, 72, 50, Palette.Ink, TextAlign.Left);
-        UiKit.Text(purse, "huifuTx", "", 24, 196, 320, 48, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(purse, "huifuTx", "", 24, 196, 320, 48, 36, Palette.InkSoft, TextAlign.Left);
         var huifu = UiKit.TextButton(purse, "btn_huifu", "", 360, 108, 236, 128, Palette.ButtonGreen);
         huifu.NewChild("video").At(14, 24, 80, 80).Picture(HomeArt.VideoPicture);
-        UiKit.Text(huifu, "watch", "看视频", 96, 14, 130, 50, 34, Palette.Cream);
-        UiKit.Text(huifu, "reward", "+20能量", 96, 64, 130, 50, 30, Palette.Cream);
+        UiKit.Text(huifu, "watch", "看视频", 96, 14, 130, 50, 36, Palette.Cream);
+        UiKit.Text(huifu, "reward", "+20能量", 96, 64, 130, 50, 36, Palette.Cream);
         return panel;
     }
 

@@ -24,7 +24,7 @@ public static class TradePanels
     {
         var (root, card) = Frame(UIPanelName.sellPanel, selling: true);
         root.With<SellPanelManager>();
-        PanelFrame.Line(card, "库存", "stockTx", "", 380, 200, 600, 30, Palette.InkSoft);
+        PanelFrame.Line(card, "库存", "stockTx", "", 380, 200, 600, 36, Palette.InkSoft);
         PanelFrame.Slider(card, "sliderNumber", 400, 300, 560, "全部库存");
         PanelFrame.Line(card, "出售数量", "numberCropSellTX", "吨", 380, 410, 600, 66);
         PanelFrame.Line(card, "获得金币", "numberGoldSellTX", "金币", 380, 490, 600, 50, Palette.LeafDark);
@@ -36,13 +36,13 @@ public static class TradePanels
     {
         var (root, card) = Frame(UIPanelName.savePanel, selling: false);
         root.With<SavePanelManager>();
-        PanelFrame.Line(card, "最多可囤", "maxTx", "", 380, 200, 600, 30, Palette.InkSoft);
+        PanelFrame.Line(card, "最多可囤", "maxTx", "", 380, 200, 600, 36, Palette.InkSoft);
         PanelFrame.Slider(card, "sliderNumber", 400, 300, 560, "最多");
         // "numberSellTX" carries its own unit (" 吨").
         PanelFrame.Line(card, "囤货数量", "numberSellTX", "", 380, 410, 600, 66);
         PanelFrame.Line(card, "花费金币", "pricesTX", "金币", 380, 490, 600, 50, Palette.Barn);
         UiKit.TextButton(card, "yesBtn", "确认囤货", Width / 2 - 180, Height - 120, 360, 90, Palette.ButtonOrange, 50);
-        UiKit.Text(card, "hint", "受金币和仓库容量限制", 60, 515, 280, 40, 24, Palette.InkSoft);
+        UiKit.Text(card, "hint", "受金币和仓库容量限制", 60, 515, 280, 40, 36, Palette.InkSoft);
         return root;
     }
 

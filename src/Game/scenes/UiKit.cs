@@ -28,7 +28,7 @@ public static class UiKit
 
     /// <summary>A rounded button with a centred label child "Text".</summary>
     public static Element TextButton(Element parent, string name, string text, float x, float y, float w, float h,
-        Rgba color, int fontSize = 30, Rgba? textColor = null)
+        Rgba color, int fontSize = 36, Rgba? textColor = null)
     {
         var b = parent.NewChild(name).At(x, y, w, h).Image(color, ImageShape.Rounded, Math.Min(h / 3f, 24f)).Button();
         b.NewChild("Text").At(0, 0, w, h).Label(text, fontSize, textColor ?? Palette.Cream);

@@ -1,5 +1,6 @@
 using FarmLease.Game.Art;
 using FarmLease.Game.Finance;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Scenes;
@@ -34,10 +35,11 @@ public static class WheelPanel
         {
             var rad = WheelArt.SectorCentre(k) * MathF.PI / 180f;
             float cx = size / 2 + MathF.Sin(rad) * 200, cy = size / 2 - MathF.Cos(rad) * 200;
-            // Reads upright when its sector is under the pointer.
-            var label = UiKit.Text(wheel, "prizeTx" + k, "", cx - 95, cy - 45, 190, 90, 30,
+            // Reads level when its sector is under the pointer, and never upside down.
+            var label = UiKit.Text(wheel, "prizeTx" + k, "", cx - 95, cy - 45, 190, 90, 36,
                 k is 4 or 6 or 7 ? Palette.Cream : Palette.Ink);
             label.Rotation = 45 * k;
+            label.With<UprightText>();
         }
         card.NewChild("pointer").At(x + size / 2 - WheelArt.PointerWidth / 2f, y - 70, WheelArt.PointerWidth, WheelArt.PointerHeight)
             .Picture(WheelArt.PointerPicture);
@@ -47,16 +49,16 @@ public static class WheelPanel
     {
         var w = Width - x - 60;
         var beishu = UiKit.Card(card, "beishu", x, 160, w, 110, Palette.Cream);
-        UiKit.Text(beishu, "caption", "倍数", 24, 0, 120, 110, 30, Palette.InkSoft, TextAlign.Left);
+        UiKit.Text(beishu, "caption", "倍数", 24, 0, 120, 110, 36, Palette.InkSoft, TextAlign.Left);
         UiKit.TextButton(beishu, "jianBtn1", "−", 150, 15, 80, 80, Palette.ButtonGrey, 50);
         UiKit.Text(beishu, "10Text", "1 倍", 240, 0, w - 360, 110, 50, Palette.Ink);
         UiKit.TextButton(beishu, "jiaBtn2", "+", w - 110, 15, 80, 80, Palette.ButtonGreen, 50);
 
         Spin(card, "xuanzhuanBtn1", "开始转动", "花费 100000 × 倍数 金币", x, 300, w, Palette.ButtonGreen);
         var free = Spin(card, "xuanzhuanBtn2", "看视频免费转", "", x, 470, w, Palette.ButtonBlue);
-        UiKit.Text(free, "100Text", "2倍", 0, 96, w, 40, 24, Palette.Cream);
+        UiKit.Text(free, "100Text", "2倍", 0, 96, w, 40, 36, Palette.Cream);
         Spin(card, "shipingBtn", "看视频自动转10次", "每次照常花费金币", x, 640, w, Palette.ButtonOrange);
-        UiKit.Text(card, "hint", "金币不足 100000 时不能转动；\n大奖可在双倍领奖中领取", x, 800, w, 90, 24, Palette.InkSoft);
+        UiKit.Text(card, "hint", "金币不足 100000 时不能转动；\n大奖可在双倍领奖中领取", x, 800, w, 90, 36, Palette.InkSoft);
     }
 
     private static Element Spin(Element card, string name, string text, string line, float x, float y, float w, Rgba color)
@@ -64,7 +66,7 @@ public static class WheelPanel
         var b = UiKit.TextButton(card, name, text, x, y, w, 150, color, 50);
         b.Child("Text")!.At(0, 14, w, 80);
         if (line.Length > 0)
-            UiKit.Text(b, "line", line, 0, 96, w, 40, 24, Palette.Cream);
+            UiKit.Text(b, "line", line, 0, 96, w, 40, 36, Palette.Cream);
         return b;
     }
 }

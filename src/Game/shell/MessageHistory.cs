@@ -22,8 +22,8 @@ public sealed class MessageHistory : Component
     public const string emptyText = "本局还没有消息";
     public const int rowCount = 10;
     public const int longLine = 32;
-    public const int bigSize = 30;
-    public const int smallSize = 24;
+    public const int bigSize = 36;
+    public const int smallSize = 36;
 
     public RankManager? rm;
     public Element? matchRoot;
@@ -50,8 +50,10 @@ public sealed class MessageHistory : Component
         matchRoot = rm?.Element;
         TransformFindHelper.FindComponentByName<Button>(matchRoot, openName)?.AddClickHandler(Open);
         TransformFindHelper.FindComponentByName<Button>(Element, closeName)?.AddClickHandler(Close);
-        TransformFindHelper.FindComponentByName<Button>(Element, newerName)?.AddClickHandler(() => Scroll(-(rowCount - 1)));
-        TransformFindHelper.FindComponentByName<Button>(Element, olderName)?.AddClickHandler(() => Scroll(rowCount - 1));
+        newerBtn = TransformFindHelper.FindComponentByName<Button>(Element, newerName);
+        newerBtn?.AddClickHandler(() => Scroll(-(rowCount - 1)));
+        olderBtn = TransformFindHelper.FindComponentByName<Button>(Element, olderName);
+        olderBtn?.AddClickHandler(() => Scroll(rowCount - 1));
         var list = TransformFindHelper.FindTransformByName(Element, listName);
         scroll = list?.GetComponent<MessageScroll>();
         for (var i = 0; i < rowCount; i++)
@@ -106,7 +108,16 @@ public sealed class MessageHistory : Component
         if (keys.WentDown(Key.Down))
             Scroll(1);
         Refresh();
+        newerBtn?.DisabledReason = top <= 0 ? newestReason : null;
+        olderBtn?.DisabledReason = top >= MaxTop() ? oldestReason : null;
     }
+
+    // Why a page button would not move the list.
+    public const string newestReason = "已是最新的消息";
+    public const string oldestReason = "已是最早的消息";
+
+    private Button? newerBtn;
+    private Button? olderBtn;
 
     private void Refresh()
     {
@@ -136,7 +147,7 @@ public sealed class MessageHistory : Component
             if (wordsTx[i] is { } words)
             {
                 words.Text = MatchMessages.Words(line);
-                // A long line takes two rows of the smaller size.
+                // A long line wraps onto a second line of its row.
                 words.FontSize = words.Text.Length > longLine ? smallSize : bigSize;
             }
         }

@@ -11,7 +11,7 @@ namespace FarmLease.Game.Shell;
 public sealed class TooltipShow : Component
 {
     public const float delay = 0.5f;
-    public const int fontSize = 30;
+    public const int fontSize = 36;
     private const float Pad = 16;
 
     public TextLabel? label;
@@ -63,12 +63,16 @@ public sealed class TooltipShow : Component
         label?.Element.SetRect(Pad, 0, width - 2 * Pad, height);
     }
 
-    /// <summary>Chinese characters are square; Latin letters and digits about half as wide.</summary>
+    /// <summary>
+    /// A font size is the line's height, about 1.45 times a Chinese character's width; Latin
+    /// letters and digits are about half as wide as a Chinese character.
+    /// </summary>
     public static float EstimateWidth(string text)
     {
+        const float em = fontSize / 1.45f;
         var w = 0f;
         foreach (var ch in text)
-            w += ch < 0x2E80 ? fontSize * 0.55f : fontSize;
+            w += ch < 0x2E80 ? em * 0.55f : em;
         return w;
     }
 }

@@ -43,6 +43,8 @@ public sealed class AudioSource : Component
 
     protected internal override void OnFirstActive()
     {
+        if (Clip != null)
+            Engine.Audio.Prepare(Clip);
         if (PlayOnStart)
             Play();
     }

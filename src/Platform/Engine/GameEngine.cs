@@ -82,6 +82,9 @@ public sealed class GameEngine
     /// <summary>Called at the drawing step of every frame; the desktop host draws the tree here.</summary>
     public Action<GameEngine>? DrawStep { get; set; }
 
+    /// <summary>False in a host that shows nothing (the tests, the bot): nothing need be painted or sounded for it.</summary>
+    public bool Draws => DrawStep != null;
+
     public Scene? CurrentScene { get; private set; }
 
     /// <summary>Parent of every element that survives scene changes.</summary>

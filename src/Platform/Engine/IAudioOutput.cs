@@ -11,4 +11,9 @@ public interface IAudioOutput
     void Update(AudioSource source);
 
     bool IsPlaying(AudioSource source);
+
+    /// <summary>A source with this clip came to life: an output with a device may start making its samples.</summary>
+    void Prepare(SoundClip clip)
+    {
+    }
 }

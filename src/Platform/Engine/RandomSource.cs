@@ -5,9 +5,21 @@ public sealed class RandomSource
 {
     private Random random;
 
-    public RandomSource(int? seed = null) => random = seed is int s ? new Random(s) : new Random();
+    /// <summary>Without a seed one is drawn, so even an unseeded game can be told how to replay.</summary>
+    public RandomSource(int? seed = null)
+    {
+        Seed = seed ?? Random.Shared.Next();
+        random = new Random(Seed);
+    }
 
-    public void Reseed(int seed) => random = new Random(seed);
+    /// <summary>The seed the source started from (the last <see cref="Reseed"/>'s, if any).</summary>
+    public int Seed { get; private set; }
+
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        random = new Random(seed);
+    }
 
     /// <summary>An integer from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>.</summary>
     public int Range(int minInclusive, int maxExclusive) =>

@@ -1,4 +1,5 @@
 using FarmLease.Game.Core;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Tests.Core;
@@ -25,6 +26,25 @@ public class HorologeManagerTests
         m.Frames(1, Step);
         Assert.Equal(after, m.Hub.currentSeason);
         Assert.Equal(after == SeasonType.winter, m.Hub.isDeal);
+    }
+
+    [Theory]
+    [InlineData(1, "spring")]
+    [InlineData(901, "summer")]
+    [InlineData(1800, "autumn")]
+    [InlineData(2700, "winter")]
+    public void The_season_under_the_marker_reads_level_and_no_season_reads_upside_down(int steps, string underMarker)
+    {
+        using var m = new MatchHost(startFrames: 0);
+        m.Frames(steps + 1, Step);
+        var disc = m.Host.Get("db01").Rotation;
+        foreach (var name in new[] { "spring", "summer", "autumn", "winter" })
+        {
+            var onScreen = UprightText.Normalised(m.Host.Get(name).Rotation + disc);
+            if (name == underMarker)
+                Assert.Equal(0f, onScreen);
+            Assert.InRange(onScreen, -90f, 90f);
+        }
     }
 
     [Fact]

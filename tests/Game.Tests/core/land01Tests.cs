@@ -51,7 +51,7 @@ public class land01Tests
         Assert.Equal(stockBefore + amount, m.Kit.newCropNumberMap[crop]);
         var countLabel = m.Chunk().allCorpTx!;
         Assert.Equal(m.Chunk().newCropNumberMap[crop] + " 千克", countLabel.Text);
-        Assert.Equal(30, countLabel.FontSize);
+        Assert.Equal(36, countLabel.FontSize);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using FarmLease.Game.Finance;
 using FarmLease.Game.Scenes;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Tests.Finance;
@@ -142,6 +143,7 @@ public class WheelTests
         for (var k = 0; k < 8; k++)
         {
             picture.Rotation = -45 * k; // what the spin sets for prize k
+            m.Frames(1); // the captions turn upright in the frame
             var centre = picture.CanvasCentre();
             var caption = m.Host.Get("prizeTx" + k);
             var at = caption.CanvasCentre();
@@ -150,6 +152,21 @@ public class WheelTests
             Assert.Equal(Turntable.Caption((PrizeType)k, Turntable.prizeBase[k]), caption.GetComponent<TextLabel>()!.Text);
             // Upright under the pointer: its own turn and the wheel's cancel out.
             Assert.Equal(0f, caption.Rotation + picture.Rotation);
+        }
+    }
+
+    [Fact]
+    public void At_any_turn_of_the_wheel_no_caption_reads_upside_down()
+    {
+        var (m, _) = OpenWheel(0);
+        using var _m = m;
+        var picture = m.Host.Get("zhuanpan");
+        foreach (var turn in new[] { 0f, -30f, -45f, -100f, -180f, -225f, -300f, -725f })
+        {
+            picture.Rotation = turn;
+            m.Frames(1);
+            for (var k = 0; k < 8; k++)
+                Assert.InRange(UprightText.Normalised(m.Host.Get("prizeTx" + k).Rotation + turn), -90f, 90f);
         }
     }
 

@@ -71,7 +71,7 @@ public class LabNavigationTests
         Assert.Equal("研究中", m.Host.Label("timeTX"));
         m.Host.Click("closeBtn");
         var status = m.Host.Get("tile_" + nameof(CankuRune)).FindByName("Text")!.GetComponent<TextLabel>()!;
-        Assert.Equal(("研究中.", 24), (status.Text, status.FontSize));
+        Assert.Equal(("研究中.", LabOpenPanelControl.studySize), (status.Text, status.FontSize));
         m.Frames(60);
         Assert.Equal("研究中..", status.Text);
         m.Frames(60);
@@ -84,7 +84,7 @@ public class LabNavigationTests
         m.Host.Click(LabDoor.closeName);
         var rune = m.Engine.FindLive<CankuRune>()!;
         m.Until(() => !rune.isStudy, maxFrames: 15 * 61);
-        Assert.Equal(("研究", 30), (status.Text, status.FontSize));
+        Assert.Equal(("研究", LabOpenPanelControl.idleSize), (status.Text, status.FontSize));
         Assert.Equal(1, rune.decidedStudies);
     }
 

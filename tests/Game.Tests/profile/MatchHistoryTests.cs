@@ -147,8 +147,8 @@ public class MatchHistoryTests(ITestOutputHelper output)
         files.Write(MatchHistory.fileName, $"[{{\"Date\": \"{longDate}\", \"Lease\": 30, \"FinalMoney\": 1, \"Outcome\": \"租期\\n结束\", \"ScoreChange\": 5, \"TierAfter\": \"{longTier}\"}}]");
         using var host = Profile(files);
         string Shown(string name) => host.Get("historyRow0").FindByName(name)!.GetComponent<TextLabel>()!.Text;
-        // The tier column is 240 wide at 24: ten wide characters, the last place taken by the ellipsis.
-        Assert.Equal(new string('段', 9) + "…", Shown("tier"));
+        // The tier column is 240 wide at 36: nine and a half wide characters, so eight and the ellipsis.
+        Assert.Equal(new string('段', 8) + "…", Shown("tier"));
         Assert.StartsWith("2026-01-02 10:0", Shown("date"));
         Assert.EndsWith("…", Shown("date"));
         Assert.InRange(Shown("date").Length, 10, 17);

@@ -1,5 +1,6 @@
 using CsCheck;
 using FarmLease.Game.Profile;
+using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -37,6 +38,22 @@ public class PlayerStoreTests
             Assert.Equal(id, again.Engine.FindLive<ID>()!.idName);
             Assert.Equal("{\"id\":" + id + "}", files.Read(ConfigureFileName.idPerName));
         }
+    }
+
+    [Fact]
+    public void The_first_frame_is_drawn_before_the_first_run_writes_the_files_and_the_stores_take_them_next_frame()
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Host(seed: 7);
+        var drawnWith = new List<int>();
+        host.Engine.DrawStep = _ => drawnWith.Add(Directory.GetFiles(files.Dir, "*.json").Length);
+        host.Start(SceneName.laodingSceneName);
+        host.RunFrames(1);
+        Assert.Equal([0], drawnWith);
+        Assert.True(File.Exists(files.PathOf(ConfigureFileName.goldConfigPerName)), "the files are not written within the first frame");
+        // The identity store finds its file at its next try and draws the number.
+        host.RunFrames(2);
+        Assert.NotEqual(0, host.Engine.FindLive<ID>()!.idName);
     }
 
     [Fact]
@@ -277,6 +294,28 @@ public class PlayerStoreTests
         Directory.Move(away, files.Dir);
         gold.Add(1);
         Assert.Equal("{\"goldNum\":111}", files.Read(ConfigureFileName.goldConfigPerName));
+    }
+
+    // Started in a scene (--scene), the files are prepared before any scene is up: the notice waits for it.
+    [Theory]
+    [InlineData(SceneName.myhomeSceneName)]
+    [InlineData(SceneName.homeSceneName)]
+    [InlineData(SceneName.rankSceneName)]
+    public void A_save_that_fails_before_the_first_scene_is_told_on_it(string scene)
+    {
+        using var files = new PlayerFiles();
+        Directory.Delete(files.Dir);
+        File.WriteAllText(files.Dir, ""); // a plain file where the folder should be: nothing can be written
+        using var host = files.Host();
+        GameDataManager.PrepareNow(host.Engine);
+        Assert.Equal(1, host.Log.Count(SaveTrouble.message));
+        host.Start(scene);
+        host.RunFrames(2);
+        Assert.NotNull(host.FindShown(SaveTrouble.noticeName));
+        host.RunSeconds(SaveWarning.seconds + 0.5f);
+        Assert.Null(host.Find(SaveTrouble.noticeName));
+        File.Delete(files.Dir);
+        Directory.CreateDirectory(files.Dir);
     }
 
     [Theory]

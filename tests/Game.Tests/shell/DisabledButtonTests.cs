@@ -117,4 +117,21 @@ public class DisabledButtonTests
         Assert.Null(Why(m.Host, "3btn"));
         Assert.NotNull(m.Host.FindShown(RankSceneLease.panelName));
     }
+
+    [Fact]
+    public void The_message_historys_page_buttons_say_when_there_is_nothing_further()
+    {
+        using var m = new MatchHost();
+        m.Host.Click(MessageHistory.openName);
+        m.Frames(1);
+        Assert.Equal((MessageHistory.newestReason, MessageHistory.oldestReason),
+            (Why(m.Host, MessageHistory.newerName), Why(m.Host, MessageHistory.olderName)));
+        for (var i = 0; i < 2 * MessageHistory.rowCount; i++)
+            m.Hub.Record("消息 " + i);
+        m.Frames(1);
+        Assert.Equal((MessageHistory.newestReason, null), (Why(m.Host, MessageHistory.newerName), Why(m.Host, MessageHistory.olderName)));
+        m.Host.Click(MessageHistory.olderName);
+        m.Frames(1);
+        Assert.Null(Why(m.Host, MessageHistory.newerName));
+    }
 }

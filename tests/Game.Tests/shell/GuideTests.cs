@@ -46,6 +46,34 @@ public class GuideTests
         Assert.All(pictures, p => Assert.True(Colours(p) > 40, p.Name + " looks blank"));
     }
 
+    /// <summary>Every picture placed on an image in the host's scene and survivors.</summary>
+    private static IEnumerable<Picture> Placed(HeadlessHost host) =>
+        host.Engine.CurrentScene!.Root.SelfAndDescendants().Concat(host.Engine.SurvivorsRoot.SelfAndDescendants())
+            .SelectMany(e => e.Components.OfType<Image>()).Select(i => i.Picture).OfType<Picture>();
+
+    [Fact]
+    public void A_host_that_shows_nothing_paints_none_of_the_pictures_its_scenes_place()
+    {
+        // Only this class's tests paint the guide's pictures in this process: let them go first.
+        for (var i = 0; i < Goto.pageCount; i++)
+            GuideArt.Page(i).ReleasePixels();
+        using var files = new PlayerFiles();
+        using var host = files.Home(diamonds: 100, guide: 0);
+        var placed = new HashSet<Picture>(Placed(host));
+        host.Click("btn_rank");
+        Assert.True(host.RunUntil(() => host.Scene() == "Go", 5));
+        host.RunFrames(2);
+        placed.UnionWith(Placed(host));
+        host.PassGuide();
+        host.Click("btn_rank");
+        Assert.True(host.RunUntil(() => host.Scene() == SceneName.rankSceneName, 600));
+        host.RunFrames(2);
+        placed.UnionWith(Placed(host));
+        Assert.True(placed.Count > 20, $"only {placed.Count} pictures placed");
+        Assert.Contains(WheelArt.WheelPicture, placed);
+        Assert.Empty(placed.Where(p => p.IsPainted).Select(p => p.Name));
+    }
+
     [Fact]
     public void A_new_player_sees_the_guide_then_pays_for_the_match()
     {
