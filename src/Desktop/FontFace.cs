@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Desktop;
@@ -8,7 +9,7 @@ namespace FarmLease.Desktop;
 /// codepoints it has glyphs for. raylib only reads plain .ttf/.otf data, so a face inside a
 /// .ttc collection is cut out into a font of its own here.
 /// </summary>
-public sealed class FontFace
+public sealed unsafe class FontFace
 {
     private readonly List<(uint Start, uint End, uint Glyph)> groups = new();
     private readonly List<(ushort End, ushort Start, short Delta, int RangeOffsetAt)> segments = new();
@@ -42,17 +43,39 @@ public sealed class FontFace
     /// loop), each table checked to lie inside it. Throws <see cref="InvalidDataException"/> or
     /// <see cref="IOException"/> saying what is wrong.
     /// </summary>
-    public static FontFace Load(string path, int index = 0) => FromBytes(ReadFile(path), path, index);
+    public static FontFace Load(string path, int index = 0)
+    {
+        // A collection is read outside the managed heap and let go as soon as its face is cut
+        // out: the 20 MB of a CJK collection then never linger as garbage beside the face.
+        using var fs = OpenRegular(path);
+        var length = CheckedLength(fs, path);
+        var bytes = (byte*)NativeMemory.Alloc((nuint)Math.Max(length, 1));
+        try
+        {
+            var file = new Span<byte>(bytes, length);
+            fs.ReadExactly(file);
+            return FromSpan(file, null, path, index);
+        }
+        finally
+        {
+            NativeMemory.Free(bytes);
+        }
+    }
 
     /// <summary>The whole of a font file, read with the checks of <see cref="Load"/>; for a collection whose faces are tried in turn.</summary>
     public static byte[] ReadFile(string path)
     {
         using var fs = OpenRegular(path);
-        if (fs.Length > MaxFileBytes)
-            throw new InvalidDataException($"{path} is {fs.Length / (1024 * 1024)} MB, larger than any font ({MaxFileBytes / (1024 * 1024)} MB at most)");
-        var bytes = new byte[fs.Length];
+        var bytes = new byte[CheckedLength(fs, path)];
         fs.ReadExactly(bytes);
         return bytes;
+    }
+
+    private static int CheckedLength(FileStream fs, string path)
+    {
+        if (fs.Length > MaxFileBytes)
+            throw new InvalidDataException($"{path} is {fs.Length / (1024 * 1024)} MB, larger than any font ({MaxFileBytes / (1024 * 1024)} MB at most)");
+        return (int)fs.Length;
     }
 
     /// <summary>Opens the file only when it is a regular one, following a link the player chose but never blocking on what is behind it.</summary>
@@ -65,7 +88,10 @@ public sealed class FontFace
         return SafeFile.OpenRead(target);
     }
 
-    public static FontFace FromBytes(byte[] file, string path, int index = 0)
+    public static FontFace FromBytes(byte[] file, string path, int index = 0) => FromSpan(file, file, path, index);
+
+    /// <summary>The face of a file's bytes; a plain font keeps <paramref name="array"/> when the bytes are one, else a copy.</summary>
+    private static FontFace FromSpan(ReadOnlySpan<byte> file, byte[]? array, string path, int index)
     {
         try
         {
@@ -75,7 +101,7 @@ public sealed class FontFace
             if (tag != 0x74746366) // 'ttcf'
             {
                 CheckTables(file, 0, path);
-                return new FontFace(file, path, 0);
+                return new FontFace(array ?? file.ToArray(), path, 0);
             }
             var count = U32(file, 8, path);
             if (index < 0 || index >= count)
@@ -94,7 +120,7 @@ public sealed class FontFace
     /// Copies the face whose table directory starts at <paramref name="dirOffset"/> into a font of
     /// its own, every table checked to lie inside the file.
     /// </summary>
-    private static byte[] CutFace(byte[] file, long dirOffset, string path)
+    private static byte[] CutFace(ReadOnlySpan<byte> file, long dirOffset, string path)
     {
         var numTables = U16(file, dirOffset + 4, path);
         long headerSize = 12 + 16L * numTables;
@@ -102,7 +128,7 @@ public sealed class FontFace
         if (total > MaxFileBytes)
             throw new InvalidDataException($"{path} has a face larger than any font.");
         var dst = new byte[total];
-        file.AsSpan((int)dirOffset, 12).CopyTo(dst);
+        file.Slice((int)dirOffset, 12).CopyTo(dst);
         var at = headerSize;
         for (var i = 0; i < numTables; i++)
         {
@@ -110,16 +136,16 @@ public sealed class FontFace
             var tableOffset = U32(file, rec + 8, path);
             var length = U32(file, rec + 12, path);
             var outRec = 12 + 16 * i;
-            file.AsSpan(rec, 16).CopyTo(dst.AsSpan(outRec));
+            file.Slice(rec, 16).CopyTo(dst.AsSpan(outRec));
             BinaryPrimitives.WriteUInt32BigEndian(dst.AsSpan(outRec + 8), (uint)at);
-            file.AsSpan((int)tableOffset, (int)length).CopyTo(dst.AsSpan((int)at));
+            file.Slice((int)tableOffset, (int)length).CopyTo(dst.AsSpan((int)at));
             at += Align4(length);
         }
         return dst;
     }
 
     /// <summary>Checks that the directory and every table of a face lie inside the file; returns the tables' padded size.</summary>
-    private static long CheckTables(byte[] file, long dirOffset, string path)
+    private static long CheckTables(ReadOnlySpan<byte> file, long dirOffset, string path)
     {
         var numTables = U16(file, dirOffset + 4, path);
         if (numTables == 0)
@@ -137,22 +163,22 @@ public sealed class FontFace
         return total;
     }
 
-    private static void Check(byte[] data, long offset, long length, string path, string what)
+    private static void Check(ReadOnlySpan<byte> data, long offset, long length, string path, string what)
     {
         if (offset < 0 || length < 0 || offset + length > data.Length)
             throw new InvalidDataException($"{path} is damaged: a {what} at {offset} of {length} bytes lies outside its {data.Length} bytes.");
     }
 
-    private static long U32(byte[] data, long at, string path)
+    private static long U32(ReadOnlySpan<byte> data, long at, string path)
     {
         Check(data, at, 4, path, "field");
-        return BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan((int)at));
+        return BinaryPrimitives.ReadUInt32BigEndian(data[(int)at..]);
     }
 
-    private static int U16(byte[] data, long at, string path)
+    private static int U16(ReadOnlySpan<byte> data, long at, string path)
     {
         Check(data, at, 2, path, "field");
-        return BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan((int)at));
+        return BinaryPrimitives.ReadUInt16BigEndian(data[(int)at..]);
     }
 
     private static long Align4(long n) => (n + 3) & ~3L;

@@ -30,9 +30,13 @@ public sealed unsafe class LoopVoice
     /// <summary>The stream; its looping flag is set on the copy kept here, which raylib reads at every update.</summary>
     public ref Music Music => ref music;
 
+    /// <summary>The volume ramp's slot on the stream, or -1 for raylib's plain volume.</summary>
+    public int Ramp { get; set; } = -1;
+
     public void Unload()
     {
         Raylib.StopMusicStream(music);
+        VolumeRamp.Detach(music.Stream, Ramp);
         Raylib.UnloadMusicStream(music);
         NativeMemory.Free(data);
     }

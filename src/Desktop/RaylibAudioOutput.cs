@@ -19,7 +19,7 @@ namespace FarmLease.Desktop;
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<SoundClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioSource, (SoundClip Clip, Sound Alias)> voices = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, (SoundClip Clip, Sound Alias, int Ramp)> voices = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, LoopVoice> loops = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> waiting = new();
     private readonly List<SoundClip> toPrepare = new();
@@ -45,6 +45,21 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             opening = Task.Run(OpenDevice);
         else
             deviceReady = true;
+    }
+
+    /// <summary>The sound server's property the volume mixers list a program's streams under.</summary>
+    public const string MixerNameVariable = "PULSE_PROP_application.name";
+
+    /// <summary>
+    /// Before any thread starts: the mixers list the game's sound by its name. raylib gives its
+    /// audio library no name to pass on (the mixer would say the executable's name, or
+    /// "miniaudi0", the stream's), but PulseAudio's client library takes one from the
+    /// environment. A name the player set is left alone.
+    /// </summary>
+    public static void NameForMixers(string name)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(MixerNameVariable)))
+            FarmLease.Platform.Native.HostSystem.SetVariable(MixerNameVariable, name);
     }
 
     private static void OpenDevice()
@@ -143,14 +158,16 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (source.Loop)
         {
             var music = LoopOf(source, source.Clip);
-            Raylib.SetMusicVolume(music, source.Volume);
+            if (!VolumeRamp.TrySet(loops[source].Ramp, source.Volume, start: true))
+                Raylib.SetMusicVolume(music, source.Volume);
             Raylib.StopMusicStream(music); // from the start
             Raylib.PlayMusicStream(music);
             Raylib.UpdateMusicStream(music);
             return;
         }
         var alias = VoiceOf(source, source.Clip);
-        Raylib.SetSoundVolume(alias, source.Volume);
+        if (!VolumeRamp.TrySet(voices[source].Ramp, source.Volume, start: true))
+            Raylib.SetSoundVolume(alias, source.Volume);
         Raylib.PlaySound(alias);
     }
 
@@ -174,11 +191,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (Opening || Silent != null)
             return;
-        if (voices.TryGetValue(source, out var v))
+        if (voices.TryGetValue(source, out var v) && !VolumeRamp.TrySet(v.Ramp, source.Volume, start: false))
             Raylib.SetSoundVolume(v.Alias, source.Volume);
         if (loops.TryGetValue(source, out var l))
         {
-            Raylib.SetMusicVolume(l.Music, source.Volume);
+            if (!VolumeRamp.TrySet(l.Ramp, source.Volume, start: false))
+                Raylib.SetMusicVolume(l.Music, source.Volume);
             // A loop switched off plays to the end of its clip and stops.
             l.Music.Looping = source.Loop;
         }
@@ -243,10 +261,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private void Release(AudioSource source)
     {
         if (voices.Remove(source, out var v))
-        {
-            Raylib.StopSound(v.Alias);
-            Raylib.UnloadSoundAlias(v.Alias);
-        }
+            Unload(v);
         if (loops.Remove(source, out var l))
             l.Unload();
     }
@@ -261,6 +276,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             l.Unload();
         }
         l = new LoopVoice(clip);
+        l.Ramp = VolumeRamp.Attach(l.Music.Stream, source.Volume);
+        if (l.Ramp >= 0)
+            Raylib.SetMusicVolume(l.Music, 1f); // the ramp is the volume
         loops[source] = l;
         return l.Music;
     }
@@ -271,12 +289,21 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             if (ReferenceEquals(v.Clip, clip))
                 return v.Alias;
-            Raylib.StopSound(v.Alias);
-            Raylib.UnloadSoundAlias(v.Alias);
+            Unload(v);
         }
         var alias = Raylib.LoadSoundAlias(SoundOf(clip));
-        voices[source] = (clip, alias);
+        var ramp = VolumeRamp.Attach(alias.Stream, source.Volume);
+        if (ramp >= 0)
+            Raylib.SetSoundVolume(alias, 1f); // the ramp is the volume
+        voices[source] = (clip, alias, ramp);
         return alias;
+    }
+
+    private static void Unload((SoundClip Clip, Sound Alias, int Ramp) v)
+    {
+        Raylib.StopSound(v.Alias);
+        VolumeRamp.Detach(v.Alias.Stream, v.Ramp);
+        Raylib.UnloadSoundAlias(v.Alias);
     }
 
     private Sound SoundOf(SoundClip clip)

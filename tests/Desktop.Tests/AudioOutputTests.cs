@@ -12,20 +12,8 @@ public sealed class AudioOutputTests
 
     private static void PlayClips()
     {
-        var log = new Log();
-        GameEngine? engine = null;
-        using var output = new RaylibAudioOutput(log, () => engine!.Time);
-        Assert.True(output.DeviceReady, string.Join("\n", log.Lines));
-
-        engine = new GameEngine(new EngineServices
-        {
-            Random = new RandomSource(1),
-            Log = log,
-            Data = new DataFolder(TempFolder.Create("farmlease-audio")),
-            Assets = ShippedAssets.NextToExecutable(),
-            Audio = output,
-            Input = new ScriptedInput(),
-        });
+        var (engine, output) = EngineWithOutput();
+        using var device = output;
         var clip = new SoundClip("beep", 22050, Enumerable.Range(0, 2205).Select(i => MathF.Sin(i * 0.2f) * 0.5f).ToArray());
         engine.Scenes.Register("sound", root =>
         {
@@ -89,5 +77,24 @@ public sealed class AudioOutputTests
         SpinWait.SpinUntil(() => slow.IsMade, TimeSpan.FromSeconds(10));
         output.Tick();
         Assert.Equal(starts + 1, output.StartCount);
+    }
+
+    /// <summary>An engine whose sound goes through a raylib output on the window's device.</summary>
+    public static (GameEngine Engine, RaylibAudioOutput Output) EngineWithOutput()
+    {
+        var log = new Log();
+        GameEngine? engine = null;
+        var output = new RaylibAudioOutput(log, () => engine!.Time);
+        Assert.True(output.DeviceReady, string.Join("\n", log.Lines));
+        engine = new GameEngine(new EngineServices
+        {
+            Random = new RandomSource(1),
+            Log = log,
+            Data = new DataFolder(TempFolder.Create("farmlease-audio")),
+            Assets = ShippedAssets.NextToExecutable(),
+            Audio = output,
+            Input = new ScriptedInput(),
+        });
+        return (engine, output);
     }
 }

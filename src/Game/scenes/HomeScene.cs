@@ -17,7 +17,7 @@ public static class HomeScene
         // The home panel is created under the panel loader's element: the manager sits there
         // too, so its lookups below its own element reach the panel's labels. Its audio source
         // is the restore button's press sound.
-        UiKit.PanelRoot(canvas).With<AudioSource>(SceneSounds.Press).With<HomeGameManager>();
+        UiKit.PanelRoot(canvas).With<AudioSource>(SceneSounds.Press).With<PressSound>().With<HomeGameManager>();
         UiKit.HiddenHolder(canvas);
         ServiceTemplates.Videos(root);
         MatchOverlays.TooltipOverlay(root);

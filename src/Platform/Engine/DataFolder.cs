@@ -101,7 +101,8 @@ public sealed class DataFolder
     {
         for (var attempt = 0; ; attempt++)
         {
-            var tmp = $"{target}.{Environment.ProcessId}.{Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8))}{TempSuffix}";
+            // A GUID's random bits come from the system's own source without loading the crypto library (5 MB and its start-up).
+            var tmp = $"{target}.{Environment.ProcessId}.{Guid.NewGuid().ToString("N")[..16]}{TempSuffix}";
             FileStream fs;
             try
             {

@@ -77,4 +77,17 @@ public class EndConfirmTests
         Assert.Equal(("计入成绩的资金：70000", Stock(12, value), "小麦 12 吨"),
             (m.Host.Label(MatchEndWarning.moneyName), m.Host.Label(MatchEndWarning.stockName), m.Host.Label(MatchEndWarning.cropsName)));
     }
+
+    [Fact]
+    public void Esc_on_the_result_goes_home_as_its_return_button_does()
+    {
+        using var m = new MatchHost(withResult: true);
+        m.Host.Click("setBtn");
+        m.Host.Click("reTurnTx");
+        m.Host.Click(EndConfirm.yesName);
+        m.Frames(2);
+        Assert.NotNull(m.Host.FindShown(RankSceneResult.panelName));
+        m.Host.PressKey(Key.Escape);
+        Assert.True(m.Host.RunUntil(() => m.Engine.CurrentScene!.Name == SceneName.homeSceneName, 600));
+    }
 }

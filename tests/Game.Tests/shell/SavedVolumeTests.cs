@@ -40,6 +40,22 @@ public sealed class SavedVolumeTests : IDisposable
             Assert.Equal(saved.MusicVolume, host.Get<Slider>("yinyueSlider").Value);
     }
 
+    // Outside the match there is no slider, but the press sounds of the home screen and the
+    // guide sound as loud as the saved effects volume, as the music follows the saved music.
+    [Theory]
+    [InlineData(SceneName.homeSceneName)]
+    [InlineData(HomeGameManager.guideSceneName)]
+    public void The_press_sounds_outside_the_match_follow_the_saved_effects_volume(string scene)
+    {
+        Directory.CreateDirectory(configDir);
+        File.WriteAllText(Path.Combine(configDir, SettingsFile.FileName), "{\"musicVolume\": 0.2, \"soundVolume\": 0.3, \"windowMode\": \"windowed\", \"width\": 1600, \"height\": 900}");
+        using var host = new HeadlessHost(SceneFlow.Register, configDir: configDir);
+        host.Start(scene);
+        host.RunFrames(2);
+        Assert.Equal(0.2f, host.Engine.FindLive<Music1>()!.audios!.Volume);
+        Assert.Equal(0.3f, host.Engine.FindLive<PressSound>()!.audios!.Volume);
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(configDir))

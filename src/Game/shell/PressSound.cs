@@ -1,0 +1,9 @@
+using FarmLease.Platform.Engine;
+
+namespace FarmLease.Game.Shell;
+
+/// <summary>The press sound of the home screen and the guide: as loud as the effects volume the player saved.</summary>
+public sealed class PressSound : SoundBase
+{
+    protected override float? SavedVolume(GameSettings saved) => saved.SoundVolume;
+}
