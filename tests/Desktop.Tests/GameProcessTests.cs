@@ -149,6 +149,45 @@ public sealed class GameProcessTests
         Assert.Single(run.Stderr.Split('\n'), l => l.Contains("farmlease.log cannot be written: No space left on device", StringComparison.Ordinal));
     }
 
+    // Valid JSON that is no settings (a key twice) used to stop every start with exit 1.
+    [WindowFact]
+    public void A_settings_file_with_a_key_twice_is_moved_aside_and_the_game_starts()
+    {
+        var config = TempFolder.Create("farmlease-config");
+        var settings = Path.Combine(config, "settings.json");
+        var text = "{\"musicVolume\": 0.5, \"soundVolume\": 0.8, \"windowMode\": \"windowed\", \"width\": 1280, \"height\": 720, \"width\": 1000}";
+        File.WriteAllText(settings, text);
+        // A screenshot run leaves the settings alone: this is a game as a player starts it.
+        var (start, dataDir) = DesktopRun.Prepare(WindowDisplay.Get(), null, ["--config-dir", config, "--scene", "HomeScene"]);
+        using var game = Process.Start(start)!;
+        var stderr = new System.Text.StringBuilder();
+        game.ErrorDataReceived += (_, e) =>
+        {
+            lock (stderr)
+                stderr.AppendLine(e.Data);
+        };
+        game.OutputDataReceived += (_, _) => { };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+        try
+        {
+            var log = Path.Combine(dataDir, "farmlease.log");
+            Assert.True(WaitFor(() => game.HasExited || (File.Exists(log) && File.ReadAllText(log).Contains(" window: ", StringComparison.Ordinal)), 60));
+            lock (stderr)
+                Assert.False(game.HasExited, $"the game stopped: {stderr}");
+            lock (stderr)
+                Assert.Single(stderr.ToString().Split('\n'), l => l.Contains("settings file", StringComparison.Ordinal) && l.Contains("unusable", StringComparison.Ordinal));
+            Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(config, "settings.json.bad-*"))));
+            Assert.Contains("\"width\": 1280", File.ReadAllText(settings));
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill();
+            game.WaitForExit();
+        }
+    }
+
     [WindowFact]
     public void A_deleted_working_folder_does_not_stop_the_game()
     {

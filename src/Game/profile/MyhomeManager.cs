@@ -4,7 +4,7 @@ using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Profile;
 
-/// <summary>The profile screen: the player's number, gold, rank score and tier; back to the home screen.</summary>
+/// <summary>The profile screen: the player's number, gold, rank score and tier; the guide again; back to the home screen (or Esc).</summary>
 public sealed class MyhomeManager : RankTierDisplay
 {
     public Button? closeBtn;
@@ -28,6 +28,7 @@ public sealed class MyhomeManager : RankTierDisplay
             goldTx.ShowNumber(gold.youxiNumer);
         closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "close_btn");
         closeBtn?.AddClickHandler(OnCloseClick);
+        TransformFindHelper.FindComponentByName<Button>(Element, HomeGameManager.guideButtonName)?.AddClickHandler(OnGuideClick);
         FindTier();
         duanTx = Label("numTx");
         nameTx = Label("nameTx");
@@ -36,6 +37,9 @@ public sealed class MyhomeManager : RankTierDisplay
 
     protected override void OnFrame()
     {
+        // Esc does what the return button does.
+        if (Engine.Keyboard.WentDown(Key.Escape))
+            OnCloseClick();
         UpDuan();
         Fenshu();
     }
@@ -64,6 +68,9 @@ public sealed class MyhomeManager : RankTierDisplay
         if (async != null)
             async.AllowActivation = true;
     }
+
+    /// <summary>The guide again; it comes back to the profile.</summary>
+    public void OnGuideClick() => Goto.Open(Engine, SceneName.myhomeSceneName);
 
     private IEnumerator<Wait?> LoadHome()
     {

@@ -85,7 +85,10 @@ public static class GuideScene
         UiKit.Text(card, "heading", "新手引导", 0, 24, CardWidth, 80, 50, Palette.InkSoft);
         for (var i = 0; i < Pages.Length; i++)
             Page(card, i);
-        UiKit.TextButton(card, "next", "继续", CardWidth - 380, CardHeight - 150, 320, 110, Palette.ButtonGreen, 50);
+        UiKit.TextButton(card, Goto.nextName, "继续", CardWidth - 380, CardHeight - 150, 320, 110, Palette.ButtonGreen, 50);
+        UiKit.TextButton(card, Goto.backName, "上一页", CardWidth - 720, CardHeight - 150, 300, 110, Palette.WoodDark, 44);
+        UiKit.TextButton(card, Goto.skipName, "跳过", CardWidth - 240, 30, 180, 80, Palette.Wood, 40)
+            .With<Tooltip>(t => t.text = "跳过引导（Esc），之后可在主页或个人中心再看");
         UiKit.PanelRoot(canvas);
         UiKit.HiddenHolder(canvas);
     }

@@ -1,5 +1,6 @@
 using FarmLease.Game.Art;
 using FarmLease.Game.Profile;
+using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Scenes;
@@ -24,6 +25,7 @@ public static class MyHomeScene
         var card = UiKit.Card(canvas, "myhomePanel", 60, 50, 1800, 980).With<MyhomeManager>();
         UiKit.Text(card, "title", "个人中心", 0, 24, 1800, 90, 66, Palette.Ink);
         UiKit.TextButton(card, "close_btn", "返回", 1600, 28, 160, 84, Palette.ButtonGreen, 36);
+        UiKit.TextButton(card, HomeGameManager.guideButtonName, "新手引导", 40, 28, 240, 84, Palette.WoodDark, 36);
 
         var tier = UiKit.Card(card, "tierCard", 40, 140, 460, 470, Palette.Cream);
         PlayerElements.TierImages(tier, 110, 24, 240);

@@ -8,6 +8,7 @@ namespace FarmLease.Game.Scenes;
 public static class RankSceneResult
 {
     public const string panelName = "gameOverPanel";
+    public const string closeName = "closeBtn";
 
     public static void Build(Element hiddenHolder)
     {
@@ -28,7 +29,7 @@ public static class RankSceneResult
         UiKit.Text(story, "storyTitle", "本局资金走势", 24, 8, 400, 56, 36, Palette.Ink, TextAlign.Left);
         UiKit.Text(story, "storyHint", "折线：每个租期结束时的资金；柱：每个租期各项收支", 420, 8, 720, 56, 36, Palette.InkSoft, TextAlign.Right);
         UiKit.Text(card, "disTx", "", 40, 874, 1720, 40, 36, Palette.InkSoft);
-        UiKit.TextButton(card, "closeBtn", "返回主页", 750, 922, 300, 84, Palette.ButtonGreen, 40);
+        UiKit.TextButton(card, closeName, "返回主页", 750, 922, 300, 84, Palette.ButtonGreen, 40);
     }
 
     private static void Row(Element card, string name, string caption, string valueName, float y)

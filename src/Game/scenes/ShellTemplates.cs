@@ -38,8 +38,8 @@ public static class ShellTemplates
     }
 
     /// <summary>
-    /// The home panel: gold, diamonds with the countdown and the video button, the rank and
-    /// profile buttons, and the notice line.
+    /// The home panel: gold, diamonds with the countdown and the video button, the rank,
+    /// profile and guide buttons, and the notice line.
     /// </summary>
     public static Element HomePanel()
     {
@@ -49,6 +49,7 @@ public static class ShellTemplates
         UiKit.TextButton(panel, "btn_rank", "排位赛", 760, 420, 400, 130, Palette.ButtonOrange, 56);
         UiKit.Text(panel, "rankCost", "每场消耗 10 点能量", 660, 556, 600, 50, 36, Palette.InkSoft);
         UiKit.TextButton(panel, "btn_home", "个人中心", 760, 630, 400, 110, Palette.ButtonBlue, 44);
+        UiKit.TextButton(panel, HomeGameManager.guideButtonName, "新手引导", 810, 764, 300, 84, Palette.WoodDark, 40);
         UiKit.Text(panel, "nkTx", "", 160, 352, 1600, 60, 36, Palette.Barn);
 
         var purse = UiKit.Card(panel, "purse", 40, 36, 620, 260, Palette.Cream);

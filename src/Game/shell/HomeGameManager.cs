@@ -15,6 +15,7 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
     public const int rankPrice = 10;
     public const int huifuDiamonds = 20;
     public const string guideSceneName = "Go";
+    public const string guideButtonName = "btn_guide";
     public const string noEnergyText = "能量不足(排位模式消耗10点能量)无法开启排位赛请等待能量恢复...";
     public const string noVideoText = "广告未加载...";
     public const string videoNotReadyText = "网络不佳或广告未加载完成恢复...";
@@ -71,6 +72,7 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
         rankBtn?.AddClickHandler(OnRankClick);
         myHomeBtn = panel.Child("btn_home")?.GetComponent<Button>();
         myHomeBtn?.AddClickHandler(OnMyhomeClick);
+        panel.Child(guideButtonName)?.GetComponent<Button>()?.AddClickHandler(OnGuideClick);
         huifuTx = Label("huifuTx");
     }
 
@@ -134,7 +136,7 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
         {
             // The guide comes first, and costs nothing.
             leaving = true;
-            Engine.LoadScene(guideSceneName);
+            Goto.Open(Engine, SceneName.homeSceneName);
             return;
         }
         if (da == null)
@@ -147,6 +149,15 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
         leaving = true;
         da.Reduce(rankPrice);
         GameStateManager.ChanageScene(SceneName.rankLoadingSceneName, GameStateType.rankLoading);
+    }
+
+    /// <summary>The guide again, at any time; it comes back to the home screen.</summary>
+    public void OnGuideClick()
+    {
+        if (leaving || huifuPending)
+            return;
+        leaving = true;
+        Goto.Open(Engine, SceneName.homeSceneName);
     }
 
     public void OnMyhomeClick()

@@ -92,7 +92,10 @@ public sealed class MatchKeys : Component
             helpTF.Visible = !helpTF.Visible;
     }
 
-    /// <summary>Help first, then the pause, then the topmost panel's close button if nothing covers it; with none open, the settings.</summary>
+    /// <summary>
+    /// Help first, then the pause, then on the result its return home, else the topmost panel's
+    /// close button if nothing covers it; with none open, the settings.
+    /// </summary>
     public void OnEscape()
     {
         if (helpTF is { Visible: true })
@@ -103,6 +106,13 @@ public sealed class MatchKeys : Component
         if (Engine.Paused && pauseTF is { Visible: true })
         {
             TogglePause();
+            return;
+        }
+        // On the result, Esc goes home as its return button does.
+        var result = TransformFindHelper.FindTransformByName(Engine.CurrentScene?.Root, RankSceneResult.panelName);
+        if (IsShown(result) && !Engine.Paused)
+        {
+            TransformFindHelper.FindComponentByName<Button>(result, RankSceneResult.closeName)?.Click();
             return;
         }
         if (!InPlay() || Engine.Paused)

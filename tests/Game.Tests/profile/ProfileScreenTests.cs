@@ -33,6 +33,16 @@ public class ProfileScreenTests
     }
 
     [Fact]
+    public void Esc_on_the_profile_goes_home_as_its_return_button_does()
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Host().Start(SceneName.myhomeSceneName);
+        host.RunFrames(2);
+        host.PressKey(Key.Escape);
+        Assert.True(host.RunUntil(() => host.Engine.CurrentScene!.Name == SceneName.homeSceneName, 600));
+    }
+
+    [Fact]
     public void Before_the_files_exist_the_profile_shows_zeros_and_picks_the_values_up_without_leaving()
     {
         using var files = new PlayerFiles();

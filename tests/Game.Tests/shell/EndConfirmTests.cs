@@ -2,6 +2,7 @@ using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
+using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Tests.Shell;
 
@@ -53,6 +54,11 @@ public class EndConfirmTests
         m.Host.Click("reTurnTx");
         Assert.Equal(("计入成绩的资金：0（已扣除欠租 20000）", "仓库里没有没卖的作物"),
             (m.Host.Label(MatchEndWarning.moneyName), m.Host.Label(MatchEndWarning.stockName)));
+        // Esc steps back from the question to the settings, as from any panel.
+        m.Host.PressKey(Key.Escape);
+        Assert.Null(m.Host.FindShown(EndConfirm.panelName));
+        Assert.NotNull(m.Host.FindShown(RankSceneSettings.panelName));
+        m.Host.Click("reTurnTx");
         m.Host.Click(EndConfirm.yesName);
         m.Frames(2);
         Assert.Equal(0, m.Engine.FindLive<GameOverManager>()!.finalMoney);
@@ -70,5 +76,18 @@ public class EndConfirmTests
         Assert.NotNull(m.Host.FindShown(MatchOverlays.quitName));
         Assert.Equal(("计入成绩的资金：70000", Stock(12, value), "小麦 12 吨"),
             (m.Host.Label(MatchEndWarning.moneyName), m.Host.Label(MatchEndWarning.stockName), m.Host.Label(MatchEndWarning.cropsName)));
+    }
+
+    [Fact]
+    public void Esc_on_the_result_goes_home_as_its_return_button_does()
+    {
+        using var m = new MatchHost(withResult: true);
+        m.Host.Click("setBtn");
+        m.Host.Click("reTurnTx");
+        m.Host.Click(EndConfirm.yesName);
+        m.Frames(2);
+        Assert.NotNull(m.Host.FindShown(RankSceneResult.panelName));
+        m.Host.PressKey(Key.Escape);
+        Assert.True(m.Host.RunUntil(() => m.Engine.CurrentScene!.Name == SceneName.homeSceneName, 600));
     }
 }

@@ -36,6 +36,65 @@ public class GuideTests
     }
 
     [Fact]
+    public void Back_turns_back_to_the_first_page_and_skip_leaves_from_any_page_as_finishing_does()
+    {
+        using var files = new PlayerFiles();
+        files.Write(ConfigureFileName.goPerName, StoreFileFormat.Write("goNumber", 0));
+        using var host = files.Host().Start("Go");
+        host.RunFrames(1);
+        var back = host.Get<Button>(Goto.backName);
+        Assert.Equal(Goto.firstPageReason, back.DisabledReason);
+        host.Click(Goto.backName);
+        Assert.Equal(["0"], ShownPages(host));
+        foreach (var (button, page) in new[] { (Goto.nextName, "1"), (Goto.nextName, "2"), (Goto.nextName, "3"), (Goto.backName, "2"),
+                     (Goto.backName, "1"), (Goto.backName, "0"), (Goto.nextName, "1") })
+        {
+            host.Click(button);
+            Assert.Equal([page], ShownPages(host));
+        }
+        Assert.Null(back.DisabledReason);
+        Assert.Equal(StoreFileFormat.Write("goNumber", 0), files.Read(ConfigureFileName.goPerName));
+
+        host.Click(Goto.skipName);
+        Assert.True(host.RunUntil(() => host.Scene() == SceneName.homeSceneName, 5));
+        Assert.Equal(StoreFileFormat.Write("goNumber", 1), files.Read(ConfigureFileName.goPerName));
+    }
+
+    [Theory]
+    [InlineData(false, "skip")]
+    [InlineData(false, "finish")]
+    [InlineData(true, "esc")]
+    [InlineData(true, "finish")]
+    public void The_guide_opens_again_from_home_or_the_profile_and_goes_back_there(bool fromProfile, string leave)
+    {
+        using var files = new PlayerFiles();
+        using var host = files.Home(diamonds: 100, guide: 1);
+        var from = SceneName.homeSceneName;
+        if (fromProfile)
+        {
+            host.Click("btn_home");
+            Assert.True(host.RunUntil(() => host.Scene() == SceneName.myhomeSceneName, 600));
+            host.RunFrames(1);
+            from = SceneName.myhomeSceneName;
+        }
+        host.Click(HomeGameManager.guideButtonName);
+        Assert.True(host.RunUntil(() => host.Scene() == HomeGameManager.guideSceneName, 5));
+        host.RunFrames(1);
+        Assert.Equal(["0"], ShownPages(host));
+        if (leave == "skip")
+            host.Click(Goto.skipName);
+        else if (leave == "esc")
+            host.PressKey(Key.Escape);
+        else
+        {
+            for (var i = 0; i < Goto.pageCount; i++)
+                host.Click(Goto.nextName);
+        }
+        Assert.True(host.RunUntil(() => host.Scene() == from, 10));
+        Assert.Equal(StoreFileFormat.Write("goNumber", 1), files.Read(ConfigureFileName.goPerName));
+    }
+
+    [Fact]
     public void Every_page_has_a_title_two_to_four_lines_and_its_own_picture()
     {
         Assert.Equal(Goto.pageCount, GuideScene.Pages.Length);
