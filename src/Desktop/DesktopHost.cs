@@ -33,6 +33,7 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options, Action<GameEngine> register, bool throttle = true)
     {
         var mended = EnvironmentPaths.Mend();
+        RaylibAudioOutput.NameForMixers(Title);
         var dataDir = DataFolder.Resolve(options.DataDir);
         var data = new DataFolder(dataDir);
         // Before the window opens: a second game on the same folder stops here, saying so.

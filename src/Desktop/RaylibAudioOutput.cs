@@ -47,6 +47,21 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             deviceReady = true;
     }
 
+    /// <summary>The sound server's property the volume mixers list a program's streams under.</summary>
+    public const string MixerNameVariable = "PULSE_PROP_application.name";
+
+    /// <summary>
+    /// Before any thread starts: the mixers list the game's sound by its name. raylib gives its
+    /// audio library no name to pass on (the mixer would say the executable's name, or
+    /// "miniaudi0", the stream's), but PulseAudio's client library takes one from the
+    /// environment. A name the player set is left alone.
+    /// </summary>
+    public static void NameForMixers(string name)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(MixerNameVariable)))
+            FarmLease.Platform.Native.HostSystem.SetVariable(MixerNameVariable, name);
+    }
+
     private static void OpenDevice()
     {
         AlsaMessages.Silence();
