@@ -201,6 +201,9 @@ public sealed class SetzuqiMaxManager : Component
 
     private void Tell(string text) => sm?.ShowMiss(text);
 
+    /// <summary>The lease taken, as the message history keeps it.</summary>
+    public static string LeaseText(int periods, int money) => "租约开始:" + periods + " 个租期，起始资金 " + money;
+
     private void Grant(int periods, int money)
     {
         if (rm != null)
@@ -210,6 +213,7 @@ public sealed class SetzuqiMaxManager : Component
             rm.SetCropIsCreate(true);
             rm.SethoroIsRun(true);
             rm.AddGold(money, MoneySource.lease);
+            rm.Record(LeaseText(periods, money));
             rm.matchLog.Started(periods, rm.GetGold(), gd?.youxiNumer ?? 0, Engine.Random.Seed);
         }
         if (parentTF != null)

@@ -59,7 +59,12 @@ public sealed class CropOutlook : Component
         {
             var i = (int)ty;
             var price = prices?.GetCropsPrices(ty) ?? 0;
-            priceTx[i]?.ShowNumber(price, "", priceSuffix);
+            if (priceTx[i] is { } priceLabel)
+            {
+                priceLabel.ShowNumber(price, "", priceSuffix);
+                // A jackpot reads as on the market board.
+                priceLabel.Color = price >= CropPricesManager.jackpotPrice ? DealManager.jackpotColor : Art.Palette.Ink;
+            }
             if (trendTx[i] is { } trend && prices != null)
                 PriceTrend.Show(trend, price, prices.LastPriceOf(ty));
             var kg = chunk == null ? 0 : PeriodYield(chunk, ty);

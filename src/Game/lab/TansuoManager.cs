@@ -72,8 +72,6 @@ public sealed class TansuoManager : Component
         Explore(Engine.Random.Range(1, 101));
     }
 
-    public const string historyPrefix = "探索：";
-
     /// <summary>The outcome of an exploration for a draw from 1 to 100, shown for 3 seconds.</summary>
     public void Explore(int r)
     {
@@ -113,7 +111,7 @@ public sealed class TansuoManager : Component
     {
         if (dis != null)
             dis.Text = text;
-        rm?.Record(historyPrefix + text);
+        rm?.Record(text);
         Reveal();
     }
 

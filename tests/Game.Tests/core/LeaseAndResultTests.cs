@@ -39,6 +39,10 @@ public class LeaseAndResultTests
         m.Frames(45 * 60);
         Assert.Equal(1, m.Hub.myYear);
         Assert.Contains("已过 1 个租期（租金照常累计），本租期还剩", m.Host.Label(SetzuqiMaxManager.clockName));
+
+        // The lease taken late is kept in the history at the period and second it was taken.
+        m.Host.Click("1btn");
+        Assert.Equal((2, SetzuqiMaxManager.LeaseText(25, 10000)), (m.Hub.messages.Lines[^1].Period, m.Hub.messages.Lines[^1].Text));
     }
 
     [Theory]

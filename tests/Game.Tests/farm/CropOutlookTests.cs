@@ -14,6 +14,7 @@ public class CropOutlookTests
     {
         using var m = new MatchHost();
         m.Closes(1); // a second period, so every crop has a trend
+        m.Hub.cropPricesManager!.cropsPrices[CropType.wheat] = 8888; // a jackpot, dark red as on the board
         m.Host.Click("btn_crops");
         m.Frames(1);
         foreach (var ty in CropCatalogue.Order)
@@ -23,6 +24,8 @@ public class CropOutlookTests
             var kg = 10 * perMu * 12;
             var price = m.Hub.GetCropsShiChangPrices(ty);
             Assert.Equal(price + " 金币/吨", Line(m, ty, CropOutlook.priceName));
+            Assert.Equal(price >= CropPricesManager.jackpotPrice ? DealManager.jackpotColor : FarmLease.Game.Art.Palette.Ink,
+                Cell(m, ty).Child(CropOutlook.priceName)!.GetComponent<TextLabel>()!.Color);
             Assert.Equal("一期 " + kg + " 千克", Line(m, ty, CropOutlook.yieldName));
             Assert.Equal("≈ " + kg / 1000 * price + " 金币", Line(m, ty, CropOutlook.valueName));
             var last = m.Hub.cropPricesManager!.LastPriceOf(ty)!.Value;

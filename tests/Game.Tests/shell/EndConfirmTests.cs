@@ -54,6 +54,11 @@ public class EndConfirmTests
         m.Host.Click("reTurnTx");
         Assert.Equal(("计入成绩的资金：0（已扣除欠租 20000）", "仓库里没有没卖的作物"),
             (m.Host.Label(MatchEndWarning.moneyName), m.Host.Label(MatchEndWarning.stockName)));
+        // Esc steps back from the question to the settings, as from any panel.
+        m.Host.PressKey(Key.Escape);
+        Assert.Null(m.Host.FindShown(EndConfirm.panelName));
+        Assert.NotNull(m.Host.FindShown(RankSceneSettings.panelName));
+        m.Host.Click("reTurnTx");
         m.Host.Click(EndConfirm.yesName);
         m.Frames(2);
         Assert.Equal(0, m.Engine.FindLive<GameOverManager>()!.finalMoney);

@@ -48,7 +48,7 @@ public class MessageHistoryTests
         var lines = m.Hub.messages.Lines;
         Assert.Equal(new MatchMessages.Line(4, 0, "下一个租期为收租日请提前准备好租金", 1), lines[0]);
         Assert.Equal((5, 10), (lines[1].Period, lines[1].Second));
-        Assert.StartsWith(TansuoManager.historyPrefix, lines[1].Text);
+        Assert.StartsWith("探索结果:", lines[1].Text);
         // Taken in the close that ended the fifth period, which the button ended ten seconds in.
         Assert.Equal(new MatchMessages.Line(5, 10, "已经收取租金:20000", 1), lines[2]);
         Assert.Equal(
