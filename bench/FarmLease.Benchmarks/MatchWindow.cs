@@ -10,24 +10,28 @@ namespace FarmLease.Benchmarks;
 
 /// <summary>
 /// The busy screen of the window benchmark: the match in a real window with the full farm
-/// (10 chunks of 180 mu) and the market board open, and one of its frames recorded, so bare
-/// loops can draw exactly the same through Raylib-cs with no engine in between: each picture
-/// its own texture, the font loaded the plain raylib way (one texture of its own), raylib's own
-/// shapes. <see cref="DrawBare"/> draws the recorded frame in the engine's order, <see
-/// cref="DrawGrouped"/> grouped by texture, the best order raylib allows.
+/// (10 chunks of 180 mu) and the market board open, and one of its frames recorded (the draws
+/// the engine made, so only what shows) with its picture. Two loops draw exactly that frame
+/// again with no engine in between: <see cref="DrawTexturePerPicture"/>, the straightforward
+/// Raylib-cs program (each picture a texture of its own, the font loaded the plain raylib way,
+/// raylib's own shapes), and <see cref="DrawLimit"/>, the same draws from the engine's one atlas
+/// through the renderer's own primitives (the least any frame of this picture costs).
+/// <see cref="PictureCheck"/> says how far a loop's picture is from the engine's.
 /// </summary>
 public sealed class MatchWindow : IDisposable
 {
-    private readonly List<DrawCommand> frame;
-    private readonly DrawCommand[] grouped;
-    private readonly DrawCommand[][] groupedTurns;
-    private readonly Dictionary<Picture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, (nint Line, Vector2 At)[]> lines = new();
-    private (nint Line, Vector2 At)[]?[] frameLines = null!;
-    private (nint Line, Vector2 At)[]?[] groupedLines = null!;
-    private Font bareFont;
+    /// <summary>Most pixels a loop's picture may have differing from the engine's, as a share.</summary>
+    public const double MaxDiffering = 0.005;
 
-    public MatchWindow(string name)
+    private readonly List<DrawCommand> frame;
+    private readonly byte[] enginePicture;
+    private readonly Dictionary<Picture, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, Font> bareFonts = new();
+    private (Font Font, (int Codepoint, Vector2 At)[] Glyphs)?[] frameText = null!;
+    private bool bareLoaded;
+
+    /// <param name="checkable">Keep the engine's picture of the recorded frame, for <see cref="PictureCheck"/> (the engine's own runs skip it, so their memory is the game's).</param>
+    public MatchWindow(string name, bool checkable = true)
     {
         var options = DesktopOptions.Parse(["--seed", "7", "--data-dir", Path.Combine(Path.GetTempPath(), name + "-data"),
             "--config-dir", Path.Combine(Path.GetTempPath(), name + "-config")], out _)!;
@@ -42,13 +46,34 @@ public sealed class MatchWindow : IDisposable
         Run(30);
         frame = new List<DrawCommand>();
         Host.Renderer.Recording = frame;
+        var shot = Path.Combine(Path.GetTempPath(), name + "-engine.png");
+        if (checkable)
+            Host.SaveScreenshotAfterNextFrame(shot);
         Run(1);
         Host.Renderer.Recording = null;
         DrawnElements = Host.Renderer.DrawnElements;
-        LoadBare();
-        (grouped, groupedTurns) = Group();
-        frameLines = frame.Select(LinesOf).ToArray();
-        groupedLines = grouped.Select(LinesOf).ToArray();
+        Draws = Host.Renderer.Draws;
+        HiddenDraws = Host.Renderer.HiddenDraws;
+        enginePicture = checkable ? ReadPicture(shot) : [];
+    }
+
+    /// <summary>Draws the engine made in the recorded frame, and those it left out as hidden.</summary>
+    public int Draws { get; }
+
+    public int HiddenDraws { get; }
+
+    private static unsafe byte[] ReadPicture(string png)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     public DesktopHost Host { get; }
@@ -69,8 +94,12 @@ public sealed class MatchWindow : IDisposable
     private Element Find(string name) => TransformFindHelper.FindTransformByName(Host.Engine.CurrentScene!.Root, name)
         ?? throw new InvalidOperationException("no " + name + " in the match");
 
+    /// <summary>The plain raylib program's textures and font, loaded when its loop first draws (not in the engine's own runs).</summary>
     private unsafe void LoadBare()
     {
+        if (bareLoaded)
+            return;
+        bareLoaded = true;
         foreach (var c in frame)
         {
             if (c.Picture is not { } p || textures.ContainsKey(p))
@@ -89,83 +118,41 @@ public sealed class MatchWindow : IDisposable
                 textures[p] = t;
             }
         }
-        bareFont = BareFont(Host.FontChoice);
-        foreach (var c in frame)
+        var glyphs = new List<(int Codepoint, Vector2 At)>();
+        frameText = frame.Select(c =>
         {
-            if (c.Kind == DrawKind.Text && !lines.ContainsKey(Key(c)))
-                lines[Key(c)] = Layout(c);
-        }
+            if (c.Kind != DrawKind.Text)
+                return ((Font, (int, Vector2)[])?)null;
+            glyphs.Clear();
+            var pixels = Host.Font.Layout(c.Text!, c.Rect, c.A, c.Align, glyphs);
+            return (FontAt(pixels), glyphs.ToArray());
+        }).ToArray();
     }
 
-    /// <summary>The game's font loaded the plain raylib way: one texture of its own, glyphs at 64 px, filtered like ours.</summary>
-    public static Font BareFont(FontChoice choice)
+    /// <summary>
+    /// The game's font loaded the plain raylib way at one of the sizes the engine draws from
+    /// (raylib's own atlas texture, filtered like ours); a text is drawn with the size the engine
+    /// would pick and its characters where the engine puts them.
+    /// </summary>
+    private Font FontAt(int pixels)
     {
-        var face = choice.Cjk ?? choice.Latin;
+        if (bareFonts.TryGetValue(pixels, out var font))
+            return font;
+        var face = Host.FontChoice.Cjk ?? Host.FontChoice.Latin;
         if (face == null)
             return Raylib.GetFontDefault();
         var cps = GameTexts.Codepoints().Where(face.HasGlyph).ToArray();
-        var font = Raylib.LoadFontFromMemory(face.FileType, face.Data, 64, cps, cps.Length);
+        font = Raylib.LoadFontFromMemory(face.FileType, face.Data, pixels, cps, cps.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        bareFonts[pixels] = font;
         return font;
     }
 
-    private (nint, Vector2)[]? LinesOf(DrawCommand c) => c.Kind == DrawKind.Text ? lines[Key(c)] : null;
-
-    private static string Key(DrawCommand c) => $"{c.Text}|{c.A}|{c.Rect.X},{c.Rect.Y},{c.Rect.Width},{c.Rect.Height}|{c.Align}";
-
-    /// <summary>Where each line of a text starts, measured once with raylib's own measure; the lines as C strings, as a C program would hold them.</summary>
-    private (nint, Vector2)[] Layout(DrawCommand c)
-    {
-        var split = c.Text!.Split('\n');
-        var gap = 4f / 96f * c.A;
-        var y = c.Rect.Y + (c.Rect.Height - (split.Length * c.A + (split.Length - 1) * gap)) / 2f;
-        var result = new (nint, Vector2)[split.Length];
-        for (var i = 0; i < split.Length; i++)
-        {
-            var w = Raylib.MeasureTextEx(bareFont, split[i], c.A, 0).X;
-            var x = c.Align switch
-            {
-                TextAlign.Left => c.Rect.X,
-                TextAlign.Right => c.Rect.X + c.Rect.Width - w,
-                _ => c.Rect.X + (c.Rect.Width - w) / 2f,
-            };
-            result[i] = (System.Runtime.InteropServices.Marshal.StringToCoTaskMemUTF8(split[i]), new Vector2(x, y));
-            y += c.A + gap;
-        }
-        return result;
-    }
-
-    /// <summary>The frame sorted by texture (shapes, then each picture, then text), each keeping the turns it was drawn under.</summary>
-    private (DrawCommand[], DrawCommand[][]) Group()
-    {
-        var stack = new List<DrawCommand>();
-        var items = new List<(int Key, int Order, DrawCommand Command, DrawCommand[] Turns)>();
-        for (var i = 0; i < frame.Count; i++)
-        {
-            var c = frame[i];
-            switch (c.Kind)
-            {
-                case DrawKind.Turn:
-                    stack.Add(c);
-                    continue;
-                case DrawKind.Unturn:
-                    stack.RemoveAt(stack.Count - 1);
-                    continue;
-            }
-            var key = c.Kind switch
-            {
-                DrawKind.Picture => (int)textures[c.Picture!].Id,
-                DrawKind.Text => int.MaxValue,
-                _ => 0,
-            };
-            items.Add((key, i, c, stack.ToArray()));
-        }
-        var sorted = items.OrderBy(t => t.Key).ThenBy(t => t.Order).ToArray();
-        return (sorted.Select(t => t.Command).ToArray(), sorted.Select(t => t.Turns).ToArray());
-    }
-
-    /// <summary>Clears the window and draws <paramref name="draw"/> on the letterboxed canvas, as the host does.</summary>
-    private static void DrawFrame(Action draw)
+    /// <summary>
+    /// Clears the window and draws <paramref name="draw"/> on the letterboxed canvas, as the host
+    /// does; with <paramref name="capture"/>, the picture is read before it is shown.
+    /// </summary>
+    private static unsafe void DrawFrame(Action draw, byte[]? capture = null)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
@@ -176,48 +163,96 @@ public sealed class MatchWindow : IDisposable
         draw();
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
+        if (capture != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            new ReadOnlySpan<byte>(image.Data, Math.Min(capture.Length, image.Width * image.Height * 4)).CopyTo(capture);
+            Raylib.UnloadImage(image);
+        }
         Raylib.EndDrawing();
     }
 
-    public void DrawBare() => DrawFrame(drawInOrder ??= () =>
-    {
-        for (var i = 0; i < frame.Count; i++)
-            Draw(frame[i], frameLines[i]);
-    });
+    /// <summary>The recorded frame in the engine's order, each picture its own texture, raylib's font and shapes.</summary>
+    public void DrawTexturePerPicture() => DrawTexturePerPicture(null);
 
-    public void DrawGrouped() => DrawFrame(drawGrouped ??= () =>
+    private void DrawTexturePerPicture(byte[]? capture)
     {
-        for (var i = 0; i < grouped.Length; i++)
+        LoadBare();
+        DrawFrame(drawInOrder ??= () =>
         {
-            var turns = groupedTurns[i];
-            foreach (var t in turns)
-                Draw(t, null);
-            Draw(grouped[i], groupedLines[i]);
-            for (var k = 0; k < turns.Length; k++)
-                Rlgl.PopMatrix();
-        }
-    });
+            for (var i = 0; i < frame.Count; i++)
+                Draw(frame[i], frameText[i]);
+        }, capture);
+    }
+
+    /// <summary>The recorded frame's draws, all from the one atlas as the renderer makes them, with no tree and no game.</summary>
+    public void DrawLimit() => DrawLimit(null);
+
+    private void DrawLimit(byte[]? capture)
+    {
+        var renderer = Host.Renderer;
+        Host.Font.ScreenScale = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scale;
+        DrawFrame(drawLimit ??= () =>
+        {
+            for (var i = 0; i < frame.Count; i++)
+                renderer.Replay(frame[i]);
+        }, capture);
+    }
 
     private Action? drawInOrder;
-    private Action? drawGrouped;
+    private Action? drawLimit;
 
-    private unsafe void Draw(in DrawCommand c, (nint Line, Vector2 At)[]? text)
+    /// <summary>
+    /// Draws a frame of the loop ("texture-per-picture" or "limit") and counts the pixels that
+    /// differ from the engine's picture of the recorded frame (any channel off by more than 8).
+    /// </summary>
+    public (int Differing, int Pixels) PictureCheck(string loop)
+    {
+        if (enginePicture.Length == 0)
+            throw new InvalidOperationException("this match window keeps no picture of the engine's to check against");
+        var picture = new byte[enginePicture.Length];
+        switch (loop)
+        {
+            case "texture-per-picture":
+                DrawTexturePerPicture(picture);
+                break;
+            case "limit":
+                DrawLimit(picture);
+                break;
+            default:
+                throw new ArgumentException("no loop " + loop);
+        }
+        var differing = 0;
+        for (var i = 0; i < picture.Length; i += 4)
+        {
+            if (Math.Abs(picture[i] - enginePicture[i]) > 8 || Math.Abs(picture[i + 1] - enginePicture[i + 1]) > 8 || Math.Abs(picture[i + 2] - enginePicture[i + 2]) > 8)
+                differing++;
+        }
+        return (differing, picture.Length / 4);
+    }
+
+    /// <summary>Throws unless the loop's picture is the engine's within <see cref="MaxDiffering"/>; returns the line saying how close.</summary>
+    public string RequireSamePicture(string loop)
+    {
+        var (differing, pixels) = PictureCheck(loop);
+        var share = differing / (double)pixels;
+        var line = $"{loop}: {differing} of {pixels} pixels ({share:P2}) differ from the engine's picture";
+        if (share > MaxDiffering)
+            throw new InvalidOperationException(line + $", more than {MaxDiffering:P1}: the loop does not draw the same picture");
+        return line;
+    }
+
+    /// <summary>
+    /// One command the plain raylib way: pictures from their own textures, text from raylib's
+    /// font, ellipses as raylib draws them; boxes, outlines and turns are the same raylib calls
+    /// the renderer makes.
+    /// </summary>
+    private void Draw(in DrawCommand c, (Font Font, (int Codepoint, Vector2 At)[] Glyphs)? text)
     {
         var r = c.Rect;
         switch (c.Kind)
         {
-            case DrawKind.Box:
-                Raylib.DrawRectangleRec(r, c.Color);
-                break;
-            case DrawKind.BoxLines:
-                Raylib.DrawRectangleLinesEx(r, c.A, c.Color);
-                break;
-            case DrawKind.Rounded:
-                Raylib.DrawRectangleRounded(r, c.A, (int)c.B, c.Color);
-                break;
-            case DrawKind.RoundedLines:
-                Raylib.DrawRectangleRoundedLinesEx(r, c.A, (int)c.B, c.C, c.Color);
-                break;
             case DrawKind.Ellipse:
                 var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
                 if (float.IsPositiveInfinity(c.A))
@@ -230,17 +265,12 @@ public sealed class MatchWindow : IDisposable
                 Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), r, Vector2.Zero, 0f, c.Color);
                 break;
             case DrawKind.Text:
-                foreach (var (line, at) in text!)
-                    Raylib.DrawTextEx(bareFont, (sbyte*)line, at, c.A, 0, c.Color);
+                var (font, glyphs) = text!.Value;
+                foreach (var (codepoint, at) in glyphs)
+                    Raylib.DrawTextCodepoint(font, codepoint, at, c.A, c.Color);
                 break;
-            case DrawKind.Turn:
-                Rlgl.PushMatrix();
-                Rlgl.Translatef(r.X + r.Width / 2f, r.Y + r.Height / 2f, 0);
-                Rlgl.Rotatef(-c.A, 0, 0, 1);
-                Rlgl.Translatef(-r.Width / 2f, -r.Height / 2f, 0);
-                break;
-            case DrawKind.Unturn:
-                Rlgl.PopMatrix();
+            default:
+                Host.Renderer.Replay(c);
                 break;
         }
     }
@@ -249,12 +279,8 @@ public sealed class MatchWindow : IDisposable
     {
         foreach (var t in textures.Values)
             Raylib.UnloadTexture(t);
-        foreach (var text in lines.Values)
-        {
-            foreach (var (line, _) in text)
-                System.Runtime.InteropServices.Marshal.FreeCoTaskMem(line);
-        }
-        Raylib.UnloadFont(bareFont);
+        foreach (var font in bareFonts.Values)
+            Raylib.UnloadFont(font);
         Host.Dispose();
     }
 }

@@ -7,8 +7,10 @@ public static class Program
 {
     /// <summary>
     /// Benchmarks, or one of two helpers run by hand and by <see cref="StartupBenchmark"/>:
-    /// "frames LOOP N [PNG]" draws N match frames with engine, bare or grouped (a count of the
-    /// GL draw calls under a debugger, a look at the picture), and "bare-start FONT INDEX PNG"
+    /// "frames LOOP N [PNG]" draws N match frames with engine, texture-per-picture or limit (a
+    /// look at the picture, or a frame timed beside another program: it prints the median frame
+    /// interval over the last half as frame_median_s= and the peak memory as peak_rss_kib=, the
+    /// keys the bare raylib program prints), and "bare-start FONT INDEX PNG"
     /// is a bare Raylib-cs start that loads the game's font and saves its first frame.
     /// </summary>
     public static int Main(string[] args)
@@ -34,17 +36,19 @@ public static class Program
 
     private static int Frames(string loop, int count, string? png)
     {
-        using var window = new MatchWindow("farmlease-frames");
+        using var window = new MatchWindow("farmlease-frames", checkable: loop is "texture-per-picture" or "limit");
         if (loop == "logic")
             window.Host.Engine.DrawStep = _ => { };
         Action frame = loop switch
         {
             "engine" => () => window.Host.RunFrame(1f / 60f),
             "logic" => () => window.Host.Engine.RunFrame(1f / 60f),
-            "bare" => window.DrawBare,
-            "grouped" => window.DrawGrouped,
-            _ => throw new ArgumentException("frames: engine, bare or grouped, not " + loop),
+            "texture-per-picture" => window.DrawTexturePerPicture,
+            "limit" => window.DrawLimit,
+            _ => throw new ArgumentException("frames: engine, logic, texture-per-picture or limit, not " + loop),
         };
+        if (loop is "texture-per-picture" or "limit")
+            Console.WriteLine(window.RequireSamePicture(loop));
         for (var i = 0; i < count / 2; i++)
             frame();
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -59,7 +63,8 @@ public static class Program
         }
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)intervals.Length;
         collections = GC.CollectionCount(0) - collections;
-        Console.WriteLine($"{loop}: {count} frames; {window.DrawnElements} elements, {window.Frame.Count} draws, {window.TextureCount} picture textures; "
+        Console.WriteLine($"{loop}: {count} frames; {window.DrawnElements} elements, {window.Draws} draws made and {window.HiddenDraws} left out as hidden, "
+            + $"{window.TextureCount} picture textures; "
             + $"{perFrame:0} B allocated a frame over the last {count - count / 2}, {collections} collections");
         // The same keys as the bare raylib program prints, so the two can be set side by side.
         Array.Sort(intervals);

@@ -8,12 +8,16 @@ namespace FarmLease.Benchmarks;
 
 /// <summary>
 /// The match's busy frame in the real window (run under xvfb-run): the full farm with the market
-/// board open, a whole frame of the engine (game logic, tree walk, drawing) against bare Raylib-cs
-/// loops drawing the very same frame, recorded from the renderer, with no engine: BareLoop in the
-/// engine's order, BareLoopGrouped grouped by texture (the best raylib allows). The loops take
-/// turns in one run (round 1, then round 2), each with the same number of frames after the same
-/// warm-up; the Ratio column is a loop's frame over BareLoop's. EngineFrameCanvasTexture draws
-/// into a 1920×1080 texture scaled into the window instead of scaling every draw.
+/// board open, a whole frame of the engine (game logic, tree walk, drawing) against two loops
+/// drawing the very same frame, recorded from the renderer, with no engine:
+/// TexturePerPictureLoop, the straightforward Raylib-cs program (a texture for every picture,
+/// raylib's own font and shapes, the engine's order), and LimitLoop, the same draws from the
+/// engine's one atlas through the renderer's primitives, only what shows. Before any timing each
+/// loop's picture is checked against the engine's (at most 0.5 % of the pixels may differ) and
+/// the run stops if one draws another picture. The loops take turns in one run (round 1, then
+/// round 2), each with the same number of frames after the same warm-up; the Ratio column is a
+/// loop's frame over LimitLoop's. EngineFrameCanvasTexture draws into a 1920×1080 texture
+/// scaled into the window instead of scaling every draw.
 /// </summary>
 [Config(typeof(WindowConfig))]
 [MemoryDiagnoser]
@@ -46,24 +50,27 @@ public class WindowFrameBenchmark
     public void Setup()
     {
         window = new MatchWindow("farmlease-bench");
+        foreach (var loop in new[] { "texture-per-picture", "limit" })
+            Console.WriteLine("// " + window.RequireSamePicture(loop));
         // The software renderer gets faster over the first couple of hundred frames.
         for (var i = 0; i < WarmupFrames; i++)
         {
-            window.DrawBare();
-            window.DrawGrouped();
+            window.DrawTexturePerPicture();
+            window.DrawLimit();
             EngineFrame();
         }
-        Console.WriteLine($"// match frame: {window.DrawnElements} elements, {window.Frame.Count} draws, {window.TextureCount} picture textures in the bare loops");
+        Console.WriteLine($"// match frame: {window.DrawnElements} elements, {window.Draws} draws made, {window.HiddenDraws} left out as hidden, "
+            + $"{window.TextureCount} picture textures in the texture-per-picture loop");
     }
 
     [GlobalCleanup]
     public void Cleanup() => window.Dispose();
 
-    [Benchmark(Baseline = true)]
-    public void BareLoop() => window.DrawBare();
-
     [Benchmark]
-    public void BareLoopGrouped() => window.DrawGrouped();
+    public void TexturePerPictureLoop() => window.DrawTexturePerPicture();
+
+    [Benchmark(Baseline = true)]
+    public void LimitLoop() => window.DrawLimit();
 
     [Benchmark]
     public void EngineFrame()

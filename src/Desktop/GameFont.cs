@@ -329,9 +329,28 @@ public sealed unsafe class GameFont : IDisposable
     {
         if (text.Length == 0 || color.A == 0)
             return;
+        var pen = new DrawingPen(this, size, SizeFor(size), color);
+        Walk(text, box, size, align, ref pen);
+    }
+
+    /// <summary>
+    /// Where <see cref="Draw"/> puts each character of a text (its pen position: the left of its
+    /// advance at the top of its line) and the glyph size in pixels it draws from, for a program
+    /// that draws the same text with glyphs of its own (the window benchmark's plain loop).
+    /// </summary>
+    public int Layout(string text, Rectangle box, float size, TextAlign align, List<(int Codepoint, Vector2 At)> into)
+    {
+        var pen = new ListingPen(this, into);
+        Walk(text, box, size, align, ref pen);
+        return Sizes[SizeFor(size)];
+    }
+
+    /// <summary>Lays a text out line by line and hands each character's pen position to <paramref name="pen"/>, which says how far to move on (in layout units).</summary>
+    private void Walk<TPen>(string text, Rectangle box, float size, TextAlign align, ref TPen pen)
+        where TPen : struct, IPen
+    {
         var widths = Widths(text);
         var scale = size / layoutSize;
-        var sizeIndex = SizeFor(size);
         var y = box.Y + (box.Height - LinesHeight(widths.Length, size)) / 2f;
         var line = 0;
         var x = LineStart(box, widths[0] * scale, align);
@@ -344,19 +363,34 @@ public sealed unsafe class GameFont : IDisposable
                 x = LineStart(box, widths[line] * scale, align);
                 continue;
             }
-            if (!sets.TryGetValue(r.Value, out var set))
+            x += pen.Put(r.Value, x, y) * scale;
+        }
+    }
+
+    private interface IPen
+    {
+        /// <summary>The character at pen position (x, y); returns its advance at the layout size.</summary>
+        float Put(int codepoint, float x, float y);
+    }
+
+    /// <summary>Draws each glyph from the atlas, asking for glyphs not made yet.</summary>
+    private readonly struct DrawingPen(GameFont font, float size, int sizeIndex, Color color) : IPen
+    {
+        public float Put(int codepoint, float x, float y)
+        {
+            if (!font.sets.TryGetValue(codepoint, out var set))
             {
-                if (usable && !tried.Contains(r.Value))
-                    wanted.Add((r.Value, sizeIndex)); // made in the same batch as its layout glyph
-                set = Set(r.Value);
+                if (font.usable && !font.tried.Contains(codepoint))
+                    font.wanted.Add((codepoint, sizeIndex)); // made in the same batch as its layout glyph
+                set = font.Set(codepoint);
                 if (set == null)
-                    continue;
+                    return 0;
             }
             var g = set.BySize[sizeIndex]!;
-            if (g.Size != Sizes[sizeIndex] && usable && set != fallback)
-                wanted.Add((r.Value, sizeIndex));
+            if (g.Size != Sizes[sizeIndex] && font.usable && set != font.fallback)
+                font.wanted.Add((codepoint, sizeIndex));
             var rec = g.Region.Source;
-            if (r.Value != ' ' && rec.Width > 0)
+            if (codepoint != ' ' && rec.Width > 0)
             {
                 // Take a texel of the transparent border along, so the glyph's edge is filtered whole.
                 var k = size / g.Size;
@@ -365,7 +399,17 @@ public sealed unsafe class GameFont : IDisposable
                 var dst = new Rectangle(x + (g.OffsetX - pad) * k, y + (g.OffsetY - pad) * k, src.Width * k, src.Height * k);
                 Raylib.DrawTexturePro(g.Region.Texture, src, dst, Vector2.Zero, 0f, color);
             }
-            x += set.Advance * scale;
+            return set.Advance;
+        }
+    }
+
+    /// <summary>Lists each character with its pen position.</summary>
+    private readonly struct ListingPen(GameFont font, List<(int Codepoint, Vector2 At)> into) : IPen
+    {
+        public float Put(int codepoint, float x, float y)
+        {
+            into.Add((codepoint, new Vector2(x, y)));
+            return font.Set(codepoint)?.Advance ?? 0;
         }
     }
 

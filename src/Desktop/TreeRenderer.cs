@@ -440,6 +440,49 @@ public sealed class TreeRenderer
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Draws one recorded command exactly as the renderer drew it, from the same atlas, with no
+    /// tree to walk: the window benchmark's limit loop replays a recorded frame with it.
+    /// </summary>
+    public void Replay(in DrawCommand c)
+    {
+        var r = c.Rect;
+        switch (c.Kind)
+        {
+            case DrawKind.Box:
+                Raylib.DrawRectangleRec(r, c.Color);
+                break;
+            case DrawKind.BoxLines:
+                Raylib.DrawRectangleLinesEx(r, c.A, c.Color);
+                break;
+            case DrawKind.Rounded:
+                Raylib.DrawRectangleRounded(r, c.A, (int)c.B, c.Color);
+                break;
+            case DrawKind.RoundedLines:
+                Raylib.DrawRectangleRoundedLinesEx(r, c.A, (int)c.B, c.C, c.Color);
+                break;
+            case DrawKind.Ellipse:
+                DrawEllipseBand(r, c.A, c.Color);
+                break;
+            case DrawKind.Picture:
+                var region = RegionOf(c.Picture!);
+                Raylib.DrawTexturePro(region.Texture, region.Source, r, Vector2.Zero, 0f, c.Color);
+                break;
+            case DrawKind.Text:
+                font.Draw(c.Text!, r, c.A, c.Align, c.Color);
+                break;
+            case DrawKind.Turn:
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(r.X + r.Width / 2f, r.Y + r.Height / 2f, 0);
+                Rlgl.Rotatef(-c.A, 0, 0, 1);
+                Rlgl.Translatef(-r.Width / 2f, -r.Height / 2f, 0);
+                break;
+            case DrawKind.Unturn:
+                Rlgl.PopMatrix();
+                break;
+        }
+    }
+
     /// <summary>Pictures made in code that have a place in the atlas (each placed when first drawn).</summary>
     public int PictureCount => pictures.Count;
 
