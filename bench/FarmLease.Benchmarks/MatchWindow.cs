@@ -30,7 +30,8 @@ public sealed class MatchWindow : IDisposable
     private (Font Font, (int Codepoint, Vector2 At)[] Glyphs)?[] frameText = null!;
     private bool bareLoaded;
 
-    public MatchWindow(string name)
+    /// <param name="checkable">Keep the engine's picture of the recorded frame, for <see cref="PictureCheck"/> (the engine's own runs skip it, so their memory is the game's).</param>
+    public MatchWindow(string name, bool checkable = true)
     {
         var options = DesktopOptions.Parse(["--seed", "7", "--data-dir", Path.Combine(Path.GetTempPath(), name + "-data"),
             "--config-dir", Path.Combine(Path.GetTempPath(), name + "-config")], out _)!;
@@ -46,13 +47,14 @@ public sealed class MatchWindow : IDisposable
         frame = new List<DrawCommand>();
         Host.Renderer.Recording = frame;
         var shot = Path.Combine(Path.GetTempPath(), name + "-engine.png");
-        Host.SaveScreenshotAfterNextFrame(shot);
+        if (checkable)
+            Host.SaveScreenshotAfterNextFrame(shot);
         Run(1);
         Host.Renderer.Recording = null;
         DrawnElements = Host.Renderer.DrawnElements;
         Draws = Host.Renderer.Draws;
         HiddenDraws = Host.Renderer.HiddenDraws;
-        enginePicture = ReadPicture(shot);
+        enginePicture = checkable ? ReadPicture(shot) : [];
     }
 
     /// <summary>Draws the engine made in the recorded frame, and those it left out as hidden.</summary>
@@ -207,6 +209,8 @@ public sealed class MatchWindow : IDisposable
     /// </summary>
     public (int Differing, int Pixels) PictureCheck(string loop)
     {
+        if (enginePicture.Length == 0)
+            throw new InvalidOperationException("this match window keeps no picture of the engine's to check against");
         var picture = new byte[enginePicture.Length];
         switch (loop)
         {

@@ -36,7 +36,7 @@ public static class Program
 
     private static int Frames(string loop, int count, string? png)
     {
-        using var window = new MatchWindow("farmlease-frames");
+        using var window = new MatchWindow("farmlease-frames", checkable: loop is "texture-per-picture" or "limit");
         if (loop == "logic")
             window.Host.Engine.DrawStep = _ => { };
         Action frame = loop switch

@@ -180,6 +180,15 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         // Below this the smallest text would be too small to read.
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        // As large to the eye on a scaled desktop as on a plain one; a saved window replaces it.
+        var (w, h) = WindowSettings.FirstSize;
+        if ((w, h) != (DefaultWidth, DefaultHeight))
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            var at = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowSize(w, h);
+            Raylib.SetWindowPosition((int)at.X + (Raylib.GetMonitorWidth(monitor) - w) / 2, (int)at.Y + (Raylib.GetMonitorHeight(monitor) - h) / 2);
+        }
         if (throttle)
             Raylib.SetTargetFPS(60);
     }

@@ -19,6 +19,8 @@ public static unsafe class GlfwEvents
     public const int Press = 1;
     public const int Repeat = 2;
 
+    private const int MaxQueued = 256;
+
     private static readonly string[] Functions =
     [
         "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwGetKeyName",
@@ -74,7 +76,8 @@ public static unsafe class GlfwEvents
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {
-        if (button == 0 && action is Press or Release)
+        // Bounded, for a window whose frames do not take them (a run that only draws pictures).
+        if (button == 0 && action is Press or Release && LeftButton.Count < MaxQueued)
             LeftButton.Enqueue(action == Press);
         if (raylibMouse != null)
             raylibMouse(window, button, action, mods);
@@ -85,7 +88,8 @@ public static unsafe class GlfwEvents
     {
         // What the key types without modifiers, in the layout in use now.
         var typed = action == Press && keyName != null && keyName(key, scancode) is var name && name != null ? Marshal.PtrToStringUTF8((nint)name) : null;
-        Keys.Enqueue(new KeyEvent(key, scancode, action, typed));
+        if (Keys.Count < MaxQueued)
+            Keys.Enqueue(new KeyEvent(key, scancode, action, typed));
         if (raylibKey != null)
             raylibKey(window, key, scancode, action, mods);
     }

@@ -19,8 +19,35 @@ public static class WindowPlacement
 
     public readonly record struct Placement(int X, int Y, int Width, int Height);
 
-    public static Placement Place(GameSettings s, IReadOnlyList<Monitor> monitors)
+    /// <summary>
+    /// The first window's size: 1280×720 at the desktop's scale (on a screen scaled to 192 dpi,
+    /// twice that), so the text looks as large as on a 96 dpi screen; within nine tenths of the
+    /// work area, as large as 16:9 lets it, and never smaller than the game is laid out for.
+    /// </summary>
+    public static (int Width, int Height) FirstSize(int workWidth, int workHeight, float scale)
     {
+        if (!float.IsFinite(scale) || scale <= 0)
+            scale = 1;
+        var w = GameSettings.DefaultWidth * scale;
+        var h = GameSettings.DefaultHeight * scale;
+        if (workWidth > 0 && workHeight > 0)
+        {
+            var fit = MathF.Min(1f, MathF.Min(0.9f * workWidth / w, 0.9f * workHeight / h));
+            w *= fit;
+            h *= fit;
+        }
+        return (Math.Max(MinWidth, (int)MathF.Round(w)), Math.Max(MinHeight, (int)MathF.Round(h)));
+    }
+
+    /// <summary>Settings that hold no window of the player's yet: the first run's.</summary>
+    public static bool Unsaved(GameSettings s) =>
+        s.X == null && s.Y == null && s.Width == GameSettings.DefaultWidth && s.Height == GameSettings.DefaultHeight;
+
+    /// <param name="first">the size for settings that hold no window yet (<see cref="FirstSize"/>).</param>
+    public static Placement Place(GameSettings s, IReadOnlyList<Monitor> monitors, (int Width, int Height)? first = null)
+    {
+        if (first is { } f && Unsaved(s))
+            s = s with { Width = f.Width, Height = f.Height };
         if (monitors.Count == 0)
             return new Placement(s.X ?? 0, s.Y ?? 0, Math.Max(MinWidth, s.Width), Math.Max(MinHeight, s.Height));
         var home = monitors[0];

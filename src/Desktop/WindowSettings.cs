@@ -10,7 +10,7 @@ namespace FarmLease.Desktop;
 public sealed class WindowSettings(SettingsFile settings)
 {
     private const int SettleFrames = 30;
-    private (bool Full, int X, int Y, int W, int H) seen;
+    private (bool Full, bool Max, int X, int Y, int W, int H) seen;
     private int steadyFrames = -1;
 
     /// <summary>Right after the window opened.</summary>
@@ -23,9 +23,12 @@ public sealed class WindowSettings(SettingsFile settings)
             var p = Raylib.GetMonitorPosition(i);
             monitors.Add(new((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
         }
-        var place = WindowPlacement.Place(s, monitors);
+        var place = WindowPlacement.Place(s, monitors, FirstSize);
         Raylib.SetWindowSize(place.Width, place.Height);
         Raylib.SetWindowPosition(place.X, place.Y);
+        // The window manager keeps the size and place above to restore the window to.
+        if (s.Maximized)
+            Raylib.MaximizeWindow();
         if (s.FullScreen)
             Raylib.ToggleBorderlessWindowed();
         seen = Now();
@@ -56,14 +59,31 @@ public sealed class WindowSettings(SettingsFile settings)
 
     private void Save()
     {
-        var (full, x, y, w, h) = seen;
-        // Full screen keeps the windowed size and place to come back to.
-        settings.Change(s => full ? s with { FullScreen = true } : s with { FullScreen = false, X = x, Y = y, Width = w, Height = h });
+        var (full, max, x, y, w, h) = seen;
+        // Full screen and maximised keep the plain window's size and place to come back to.
+        settings.Change(s => full ? s with { FullScreen = true }
+            : max ? s with { FullScreen = false, Maximized = true }
+            : s with { FullScreen = false, Maximized = false, X = x, Y = y, Width = w, Height = h });
     }
 
-    private static (bool, int, int, int, int) Now()
+    private static (bool, bool, int, int, int, int) Now()
     {
         var p = Raylib.GetWindowPosition();
-        return (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), (int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), Raylib.IsWindowMaximized(), (int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>
+    /// The size the first window opens at on this desktop: the primary monitor's work area and
+    /// the desktop's scale (GLFW's content scale, from Xft.dpi on X11).
+    /// </summary>
+    public static (int Width, int Height) FirstSize
+    {
+        get
+        {
+            var scale = Raylib.GetWindowScaleDPI();
+            var monitor = Raylib.GetCurrentMonitor();
+            var (w, h) = GlfwEvents.WorkArea() is { } area ? (area.Width, area.Height) : (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            return WindowPlacement.FirstSize(w, h, MathF.Max(scale.X, scale.Y));
+        }
     }
 }

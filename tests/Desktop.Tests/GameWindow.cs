@@ -12,11 +12,7 @@ public sealed class GameWindow : IDisposable
         Display = display;
         DataDir = TempFolder.Create("farmlease-input");
         var (start, _) = DesktopRun.Prepare(display, environment, ["--data-dir", DataDir, .. args]);
-        process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        process = Xdo.StartDrained(start);
         try
         {
             Id = Xdo.Run(display, "search", "--sync", "--pid", process.Id.ToString()).Split('\n')[0];

@@ -16,19 +16,11 @@ public sealed class MixerNameTests
         var socket = Path.Combine(dir, "native");
         var start = new ProcessStartInfo("pulseaudio",
             ["-n", "--daemonize=no", "--exit-idle-time=-1", "--disable-shm", "-L", "module-null-sink sink_name=rec",
-                "-L", $"module-native-protocol-unix socket={socket} auth-anonymous=1"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+                "-L", $"module-native-protocol-unix socket={socket} auth-anonymous=1"]);
         start.Environment["HOME"] = dir;
         start.Environment["XDG_RUNTIME_DIR"] = dir;
         start.Environment["XDG_CONFIG_HOME"] = dir;
-        using var server = Process.Start(start)!;
-        server.OutputDataReceived += (_, _) => { };
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginOutputReadLine();
-        server.BeginErrorReadLine();
+        using var server = Xdo.StartDrained(start);
         try
         {
             Assert.True(Xdo.WaitFor(() => File.Exists(socket), 20), "the sound server did not start");

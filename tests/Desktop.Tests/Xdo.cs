@@ -9,7 +9,10 @@ public static class Xdo
     public static string Run(string display, params string[] args) => Tool("xdotool", display, args);
 
     /// <summary>What xdotool printed, or "" when it failed (a search that found nothing yet).</summary>
-    public static string TryRun(string display, params string[] args) => RunTool("xdotool", display, args, null) is (0, var output, _) ? output : "";
+    public static string TryRun(string display, params string[] args) => TryTool("xdotool", display, args);
+
+    /// <summary>What the tool printed, or "" when it failed.</summary>
+    public static string TryTool(string tool, string display, string[] args) => RunTool(tool, display, args, null) is (0, var output, _) ? output : "";
 
     public static string Tool(string tool, string display, string[] args, string? input = null)
     {
@@ -42,5 +45,18 @@ public static class Xdo
             Thread.Sleep(100);
         }
         return true;
+    }
+
+    /// <summary>Starts a program whose output nobody reads (drained, so it never blocks on a full pipe).</summary>
+    public static Process StartDrained(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        var p = Process.Start(start)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
     }
 }

@@ -112,8 +112,6 @@ public sealed class RankManager : Component
         gameOverTF = FindLive<GameOverManager>()?.Element;
         gd = FindLive<Gold>();
         da = FindLive<Diamond>();
-        SetCropIsCreate(false);
-        SethoroIsRun(false);
     }
 
     protected override void OnFirstActive() => ADDNengliang(periodEnergy);
@@ -201,6 +199,21 @@ public sealed class RankManager : Component
     // ---- run control ----
 
     public void SetCropIsCreate(bool _isTure) => landChunkCreate?.SetIsCreate(_isTure);
+
+    /// <summary>What holds the season clock now; it runs when nothing does.</summary>
+    public HoldReason ClockHolds { get; private set; }
+
+    /// <summary>What holds the farm's production now; it runs when nothing does.</summary>
+    public HoldReason ProductionHolds { get; private set; }
+
+    public void HoldClock(HoldReason why) => SethoroIsRun((ClockHolds |= why) == HoldReason.none);
+
+    public void ReleaseClock(HoldReason why) => SethoroIsRun((ClockHolds &= ~why) == HoldReason.none);
+
+    /// <summary>Holds production for a reason; every plot hears it, those bought since included.</summary>
+    public void HoldProduction(HoldReason why) => SetCropIsCreate((ProductionHolds |= why) == HoldReason.none);
+
+    public void ReleaseProduction(HoldReason why) => SetCropIsCreate((ProductionHolds &= ~why) == HoldReason.none);
 
     public void SethoroIsRun(bool _isRun)
     {
@@ -397,8 +410,7 @@ public sealed class RankManager : Component
         if (setTF == null)
             return;
         setTF.SetParent(Element);
-        SethoroIsRun(false);
-        SetCropIsCreate(false);
+        HoldClock(HoldReason.settings);
     }
 
     private double lastNextPress = double.NegativeInfinity;

@@ -210,7 +210,6 @@ public sealed class SetzuqiMaxManager : Component
         {
             rm.ChangeZuqi(periods);
             rm.ledger.LeasePeriods = periods;
-            rm.SetCropIsCreate(true);
             rm.SethoroIsRun(true);
             rm.AddGold(money, MoneySource.lease);
             rm.Record(LeaseText(periods, money));

@@ -52,7 +52,7 @@ public sealed class CankuManager : Component
         allCorpNumber = stock;
         if (maxLV < stock)
         {
-            rm.SetCropIsCreate(false);
+            rm.HoldProduction(HoldReason.warehouseFull);
             ad += Engine.DeltaTime;
             if (ad >= warnSeconds)
             {
@@ -62,7 +62,7 @@ public sealed class CankuManager : Component
         }
         else
         {
-            rm.SetCropIsCreate(true);
+            rm.ReleaseProduction(HoldReason.warehouseFull);
             ad = 0;
         }
     }

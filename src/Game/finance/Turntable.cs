@@ -21,6 +21,12 @@ public sealed class Turntable : Component
     public const float startSpeed = 38f;
     public const float restartSeconds = 1.2f;
     public const float videoDelay = 0.2f;
+
+    /// <summary>The spin's tick: its speeds are degrees per tick, whatever the frame rate.</summary>
+    public const float tickSeconds = 1f / 60f;
+
+    // A frame time that misses a whole tick by float rounding alone still makes the tick.
+    private const float tickSlack = 1e-4f;
     public const string noGoldText = "提示:金币不足";
     public const string busyText = "提示:请转盘结束后尝试...";
     public const string freeBusyText = "提示:转盘未结束请稍后尝试...";
@@ -41,11 +47,18 @@ public sealed class Turntable : Component
     public Element? turntableTF;
     public float angleValue;
     public float addNumber;
-    public bool isRun;
+
+    /// <summary>The spin's one state; the flags below read it.</summary>
+    public WheelPhase phase = WheelPhase.idle;
+
+    /// <summary>Frame time not yet turned into spin ticks.</summary>
+    public float spinClock;
+
+    public bool isRun => phase != WheelPhase.idle;
     public Button? runOne;
     public PrizeType currentPrize = PrizeType.A;
     public int a = 1000;
-    public bool isOver = true;
+    public bool isOver => phase == WheelPhase.idle;
     public Button? closeBtn;
     public Element? rankTF;
     public RankManager? rankM;
@@ -59,12 +72,12 @@ public sealed class Turntable : Component
     public Button? zidonghuaBtn;
     public float zengliangNumber;
     public float zengliangAaaa;
-    public bool isOne = true;
-    public bool isTwo;
+    public bool isOne => phase == WheelPhase.braking;
+    public bool isTwo => phase == WheelPhase.creeping;
     public float timeOne;
     public Music3? m3;
     public Music4? m4;
-    public bool isM4;
+    public bool isM4 => currentPrize is PrizeType.E or PrizeType.G or PrizeType.H;
     public Music2? m2;
     public int zidongNumber;
     public bool isZidong = true;
@@ -126,7 +139,7 @@ public sealed class Turntable : Component
     {
         if (Element.VisibleInHierarchy)
             ShowStates();
-        // The spin's speeds are per frame, so a paused match must skip its frames to hold the wheel.
+        // A paused match holds the wheel, and the automatic run's restarts with it.
         if (Engine.Paused)
             return;
         // The match is over: a spin under way ends, but no further one starts behind the result.
@@ -186,8 +199,6 @@ public sealed class Turntable : Component
             return;
         BeginSpin();
         rankM?.ReduceGold(Saturating.Multiply(beishuNumber10, spinPrice), MoneySource.wheel);
-        isRun = true;
-        isOne = true;
         zidongNumber -= 1;
     }
 
@@ -313,18 +324,16 @@ public sealed class Turntable : Component
     {
         isVideo = true;
         BeginSpin();
-        isRun = true;
-        isOne = true;
     }
 
     /// <summary>What every spin starts with: sounds, speed, the draw and its target angle.</summary>
     private void BeginSpin()
     {
         m2?.Plays();
-        isM4 = false;
         m4?.Stops();
         m3?.Plays();
-        isOver = false;
+        phase = WheelPhase.braking;
+        spinClock = 0;
         zengliangNumber = 0;
         zengliangAaaa = 0;
         addNumber = startSpeed;
@@ -333,21 +342,32 @@ public sealed class Turntable : Component
         a = GetAangle(currentPrize);
     }
 
-    /// <summary>
-    /// One frame of the spin. Speeds are degrees per frame; only the one-second mark, after which
-    /// every frame brakes, reads the frame time.
-    /// </summary>
+    /// <summary>One frame of the spin: as many ticks as the frame's time holds.</summary>
     public void RunTurntable()
     {
         if (turntableTF == null)
             return;
-        if (isOne)
+        spinClock += Engine.FrameTime;
+        while (isRun && spinClock >= tickSeconds - tickSlack)
+        {
+            spinClock -= tickSeconds;
+            SpinTick();
+        }
+    }
+
+    /// <summary>
+    /// One tick of the spin: full speed for a second, then braking every tick down to a creep
+    /// that ends exactly on the prize's sector.
+    /// </summary>
+    private void SpinTick()
+    {
+        if (phase == WheelPhase.braking)
         {
             if (angleValue > 360)
                 angleValue = 0;
             angleValue += addNumber;
             Turn();
-            timeOne += Engine.FrameTime;
+            timeOne += tickSeconds;
             if (timeOne >= 1f)
             {
                 if (addNumber >= 15)
@@ -360,12 +380,11 @@ public sealed class Turntable : Component
                 {
                     zengliangAaaa = angleValue < a ? a - angleValue : 360 - angleValue + a;
                     addNumber = zengliangAaaa > 45 ? 3 : 2;
-                    isOne = false;
-                    isTwo = true;
+                    phase = WheelPhase.creeping;
                 }
             }
         }
-        if (isTwo)
+        if (phase == WheelPhase.creeping)
         {
             if (angleValue > 360)
                 angleValue = 0;
@@ -373,22 +392,24 @@ public sealed class Turntable : Component
             zengliangNumber += addNumber;
             Turn();
             if (zengliangAaaa - zengliangNumber <= 3)
-            {
-                angleValue = a;
-                Turn();
-                if (isVideo)
-                    GetPrizeVideo(currentPrize);
-                else
-                    GetPrize(currentPrize);
-                isVideo = false;
-                m3?.Stops();
-                if (isM4)
-                    m4?.Plays();
-                isRun = false;
-                isOver = true;
-                isTwo = false;
-            }
+                Stop();
         }
+    }
+
+    /// <summary>The wheel stands on its prize's sector: the prize is paid or offered, the wheel idle.</summary>
+    private void Stop()
+    {
+        angleValue = a;
+        Turn();
+        if (isVideo)
+            GetPrizeVideo(currentPrize);
+        else
+            GetPrize(currentPrize);
+        isVideo = false;
+        m3?.Stops();
+        if (isM4)
+            m4?.Plays();
+        phase = WheelPhase.idle;
     }
 
     /// <summary>The wheel turns clockwise on screen as the angle grows.</summary>
@@ -400,7 +421,6 @@ public sealed class Turntable : Component
     public void GetRge()
     {
         currentPrize = PrizeFor(Engine.Random.Range(0, 100));
-        isM4 = currentPrize is PrizeType.E or PrizeType.G or PrizeType.H;
     }
 
     public static PrizeType PrizeFor(int r) => r switch

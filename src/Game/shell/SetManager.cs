@@ -79,8 +79,7 @@ public sealed class SetManager : Component
         Element.SetParent(hidePar);
         if (rm == null)
             return;
-        rm.SethoroIsRun(true);
-        rm.SetCropIsCreate(true);
+        rm.ReleaseClock(HoldReason.settings);
     }
 
     /// <summary>结束比赛: the question first, where the scene has one.</summary>

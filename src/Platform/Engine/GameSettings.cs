@@ -16,6 +16,9 @@ public sealed record GameSettings
 
     public bool FullScreen { get; init; }
 
+    /// <summary>The window fills the work area; the size and position below are where it goes back to.</summary>
+    public bool Maximized { get; init; }
+
     /// <summary>The window's size and position in windowed mode; no position means centred.</summary>
     public int Width { get; init; } = DefaultWidth;
 

@@ -82,6 +82,7 @@ public sealed class SettingsFile
             ["musicVolume"] = s.MusicVolume,
             ["soundVolume"] = s.SoundVolume,
             ["windowMode"] = s.FullScreen ? "fullscreen" : "windowed",
+            ["maximized"] = s.Maximized,
             ["width"] = s.Width,
             ["height"] = s.Height,
             ["x"] = s.X,
@@ -136,6 +137,8 @@ public sealed class SettingsFile
                 MusicVolume = (float)Math.Clamp(music, 0, 1),
                 SoundVolume = (float)Math.Clamp(sound, 0, 1),
                 FullScreen = mode == "fullscreen",
+                // Files from before it was saved have none: not maximised.
+                Maximized = o["maximized"] is JsonValue m && m.TryGetValue<bool>(out var max) && max,
                 Width = Math.Max(1, width),
                 Height = Math.Max(1, height),
                 X = Whole(o, "x"),

@@ -111,10 +111,13 @@ public class land01Tests
         Assert.Equal(weedDraws, drawn);
     }
 
-    [Fact]
-    public void Weeds_show_their_picture_for_60_seconds_of_production_then_the_yield_recovers()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the close's crop switch restores the yield; the weeds stay their minute
+    public void Weeds_show_their_picture_for_60_seconds_of_production_then_the_yield_recovers(bool closeDuringWeeds)
     {
         using var m = Growing(CropType.pumpkin, 10);
+        m.Clock.SetIsRun(false); // no period close but the one asked for
         var plot = m.Plot();
         var weedPicture = plot.logTF!;
         plot.Zacao(100);
@@ -123,8 +126,16 @@ public class land01Tests
         Assert.False(plot.isOverZacao);
         Assert.True(weedPicture.ActiveSelf);
         Assert.Equal(45, plot.baseNumber);
+        if (closeDuringWeeds)
+        {
+            m.Closes(1);
+            m.Clock.SetIsRun(false);
+            Assert.Equal(90, plot.baseNumber);
+        }
         m.Host.RunSeconds(59.5f);
         Assert.True(plot.isCrateZacao);
+        Assert.True(weedPicture.ActiveSelf);
+        Assert.Equal(closeDuringWeeds ? 90 : 45, plot.baseNumber);
         m.Until(() => plot.isOverZacao, 60);
         Assert.False(weedPicture.ActiveSelf);
         Assert.Equal(90, plot.baseNumber);

@@ -112,6 +112,46 @@ public class WheelTests
         }
     }
 
+    [Theory]
+    [InlineData(1f / 30)]
+    [InlineData(1f / 60)]
+    [InlineData(1f / 144)]
+    public void A_spin_turns_by_time_alike_at_any_frame_rate(float frameTime)
+    {
+        // Four paid spins at seed 1 as they turned at 60 frames a second: the prize, the ticks of
+        // 1/60 s to the stop, and the angle every sixth of a second while the wheel turned.
+        (PrizeType prize, int ticks, float[] angles)[] expected =
+        [
+            (PrizeType.A, 120, [380, 380, 380, 380, 380, 380, 203, 238, 268, 298, 328, 0]),
+            (PrizeType.C, 150, [380, 380, 380, 380, 380, 380, 203, 238, 268, 298, 328, 358, 27, 57, 90]),
+            (PrizeType.A, 95, [76, 76, 76, 76, 76, 76, 279, 314, 344]),
+            (PrizeType.A, 120, [380, 380, 380, 380, 380, 380, 203, 238, 268, 298, 328, 0]),
+        ];
+        var (m, wheel) = OpenWheel(10000000);
+        using var _ = m;
+        var framesPerSixth = (int)MathF.Round(1f / 6 / frameTime);
+        foreach (var (prize, ticks, angles) in expected)
+        {
+            wheel.OnRunOneClick();
+            var frames = 0;
+            var seen = new List<float>();
+            while (wheel.isRun)
+            {
+                m.Frames(1, frameTime);
+                frames++;
+                if (frames % framesPerSixth == 0)
+                    seen.Add(wheel.angleValue);
+            }
+            Assert.Equal(prize, wheel.currentPrize);
+            Assert.Equal(angles, seen);
+            // It stops in the frame that holds its last tick.
+            Assert.InRange(frames * frameTime, ticks / 60f - 1e-4f, ticks / 60f + frameTime);
+            TakeOffer(m);
+            m.Host.RunSeconds(80 / 60f, frameTime);
+        }
+        Assert.Equal(10000000 - 4 * Turntable.spinPrice + 3 * 10000, m.Hub.GetGold());
+    }
+
     [Fact]
     public void A_paused_match_holds_the_wheel_where_it_is_and_the_spin_goes_on_after()
     {

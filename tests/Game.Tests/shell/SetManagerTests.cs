@@ -1,5 +1,6 @@
 using FarmLease.Game.Art.Sounds;
 using FarmLease.Game.Core;
+using FarmLease.Game.Farm;
 using FarmLease.Game.Lab;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
@@ -54,8 +55,8 @@ public class SetManagerTests
         Assert.Equal(0, m.Hub.myYear);
     }
 
-    // Opening the panel stops the clock only: the warehouse lets production run again at its next
-    // check, and exploration keeps its own time; the panel must not claim the whole match waits.
+    // Opening the panel holds the clock only: production and exploration keep their own time; the
+    // panel must not claim the whole match waits.
     [Fact]
     public void While_the_settings_are_open_only_the_clock_stays_stopped()
     {
@@ -71,6 +72,29 @@ public class SetManagerTests
         Assert.True(m.Plot().cropsMapNumber.Values.Sum() > crops, "the farm stopped producing");
         Assert.Equal(explored + 10f, exploration.timeIS, 1);
         Assert.Equal("时钟已暂停", m.Host.Label("pause"));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_clock_and_production_stand_still_each_for_its_own_reasons(bool settings, bool full)
+    {
+        using var m = new MatchHost();
+        m.Frames(10);
+        if (full)
+            m.Hub.AddCropsNumber(CropType.maize, 250);
+        if (settings)
+            m.Host.Click("setBtn");
+        m.Frames(2);
+        Assert.Equal((settings ? HoldReason.settings : HoldReason.none, !settings), (m.Hub.ClockHolds, m.Clock.isTrue));
+        Assert.Equal((full ? HoldReason.warehouseFull : HoldReason.none, !full), (m.Hub.ProductionHolds, m.Plot().isShow));
+        if (!settings)
+            return;
+        m.Host.Click("jixuTx"); // continuing releases the panel's hold, not the warehouse's
+        Assert.Equal((HoldReason.none, true), (m.Hub.ClockHolds, m.Clock.isTrue));
+        Assert.Equal(!full, m.Plot().isShow);
     }
 
     [Fact]

@@ -20,10 +20,13 @@ public sealed class SettingsFileTests(ITestOutputHelper output) : IDisposable
         var written = File.GetLastWriteTimeUtc(FilePath);
 
         first.Change(s => s with { MusicVolume = 0.25f, SoundVolume = 0f, Width = 1600, Height = 900, X = 40, Y = 30 });
-        first.Change(s => s with { FullScreen = true });
+        first.Change(s => s with { FullScreen = true, Maximized = true });
 
         var restarted = new SettingsFile(dir, log).Load();
-        Assert.Equal(new GameSettings { MusicVolume = 0.25f, SoundVolume = 0f, FullScreen = true, Width = 1600, Height = 900, X = 40, Y = 30 }, restarted);
+        Assert.Equal(new GameSettings { MusicVolume = 0.25f, SoundVolume = 0f, FullScreen = true, Maximized = true, Width = 1600, Height = 900, X = 40, Y = 30 }, restarted);
+        // A file written before the window could be saved maximised reads as not maximised.
+        File.WriteAllText(FilePath, File.ReadAllText(FilePath).Replace("\"maximized\": true,", ""));
+        Assert.False(new SettingsFile(dir, log).Load().Maximized);
         Assert.Contains("\"windowMode\": \"fullscreen\"", File.ReadAllText(FilePath));
         Assert.True(File.GetLastWriteTimeUtc(FilePath) >= written);
         Assert.DoesNotContain(log.Lines, l => l.Contains("settings"));
