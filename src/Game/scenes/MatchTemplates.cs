@@ -96,9 +96,9 @@ public static class MatchTemplates
     public static Element Plot()
     {
         var plot = new Element("land").At(0, 0, PlotWidth, PlotHeight).Picture(FarmArt.SoilPicture).With<land01>();
-        UiKit.Text(plot, "numTx", "", 0, 0, PlotWidth, 26, 36, PlotText);
+        UiKit.Text(plot, "numTx", "", 0, -2, PlotWidth, 36, 36, PlotText);
         plot.NewChild("imgJI").At(90, 20, 40, 44).Picture(CropArt.WeedPicture).Inactive();
-        UiKit.Text(plot, "jiqiTx", "", 0, 64, PlotWidth, 24, 36, HoeText);
+        UiKit.Text(plot, "jiqiTx", "", 0, 54, PlotWidth, 36, 36, HoeText);
         return plot;
     }
 
