@@ -168,7 +168,7 @@ public sealed class SetzuqiMaxManager : Component
         {
             offerTaken = true;
             StartSequence(GrantVideoLease());
-            videoMarvesk.videoType = VideoType.setZuqi;
+            videoMarvesk.Ask(VideoType.setZuqi, VideoSetOPlays);
             StartSequence(ShowS());
             return;
         }

@@ -243,7 +243,7 @@ public sealed class Turntable : Component
             Toast(freeBusyText);
             return;
         }
-        RequestVideo(VideoType.freeVideo, noFreeVideoText);
+        RequestVideo(VideoType.freeVideo, VideoPlaysFree, noFreeVideoText);
     }
 
     /// <summary>
@@ -257,17 +257,17 @@ public sealed class Turntable : Component
             Toast(noAutoVideoText);
             return;
         }
-        RequestVideo(VideoType.zhuanpan, noAutoVideoText);
+        RequestVideo(VideoType.zhuanpan, VideoPlays, noAutoVideoText);
     }
 
-    private void RequestVideo(VideoType type, string notReady)
+    private void RequestVideo(VideoType type, Action reward, string notReady)
     {
         videoMarvesk = FindLive<MarveskPlintoVideo>();
         if (videoMarvesk == null)
             return;
         if (videoMarvesk.IsLoaded())
         {
-            videoMarvesk.videoType = type;
+            videoMarvesk.Ask(type, reward);
             StartSequence(ShowS());
             return;
         }

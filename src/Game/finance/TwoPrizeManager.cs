@@ -126,7 +126,7 @@ public sealed class TwoPrizeManager : Component
             return;
         if (videoMarvesk.IsLoaded())
         {
-            videoMarvesk.videoType = VideoType.twoTwo;
+            videoMarvesk.Ask(VideoType.twoTwo, VideoPlays, VideoFailed);
             videoAsked = true;
             StartSequence(ShowS());
             return;

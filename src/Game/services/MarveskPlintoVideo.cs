@@ -9,8 +9,8 @@ namespace FarmLease.Game.Services;
 
 /// <summary>
 /// The scene's rewarded video: loads one video when it first becomes active and, when its
-/// reward arrives, pays the screen that asked for it (by <see cref="videoType"/>), then has the
-/// loader replace it a second later.
+/// reward arrives, pays the screen that asked for it (through the callbacks of its request),
+/// then has the loader replace it a second later.
 /// </summary>
 public sealed class MarveskPlintoVideo : Component
 {
@@ -25,8 +25,12 @@ public sealed class MarveskPlintoVideo : Component
     public Goggg? gg;
     public SetzuqiMaxManager? zuqiM;
 
-    /// <summary>What the next reward is for; the requesting screen sets it.</summary>
+    /// <summary>What the last request was for, as the log tags it; <see cref="Ask"/> sets it.</summary>
     public VideoType videoType = VideoType.setZuqi;
+
+    // The last request's payee, and what it does when the video cannot be shown.
+    private Action? onReward;
+    private Action? onFailed;
 
     public Turntable? zidonghuaM;
     public HomeGameManager? hmM;
@@ -52,6 +56,17 @@ public sealed class MarveskPlintoVideo : Component
     // The client goes with its video object.
     protected override void OnDestroyed() => rewardedAd?.Destroy();
 
+    /// <summary>
+    /// A screen's request: the next reward goes to <paramref name="reward"/>, a failure to show
+    /// to <paramref name="failed"/>, until another screen asks.
+    /// </summary>
+    public void Ask(VideoType tag, Action reward, Action? failed = null)
+    {
+        videoType = tag;
+        onReward = reward;
+        onFailed = failed;
+    }
+
     /// <summary>A video is loaded and can be shown.</summary>
     public bool IsLoaded() => rewardedAd != null && rewardedAd.IsLoaded();
 
@@ -67,9 +82,8 @@ public sealed class MarveskPlintoVideo : Component
     public void HandleRewardedAdFailedToShow(object? sender, VideoErrorArgs args)
     {
         Engine.Log.Write(failedToShowText + args.Message);
-        // No reward will come: the double-prize panel lets its video button be pressed again.
-        if (videoType == VideoType.twoTwo)
-            twoM?.VideoFailed();
+        // No reward will come: the screen that asked may let its button be pressed again.
+        onFailed?.Invoke();
     }
 
     public void HandleRewardedAdClosed(object? sender, EventArgs args) => Engine.Log.Write(closedText);
@@ -77,24 +91,8 @@ public sealed class MarveskPlintoVideo : Component
     public void HandleUserEarnedReward(object? sender, VideoRewardArgs args)
     {
         Engine.Log.Write(rewardedText + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
-        switch (videoType)
-        {
-            case VideoType.setZuqi:
-                StartSequence(SetZuqiaward());
-                break;
-            case VideoType.zhuanpan:
-                StartSequence(SetZidonghua());
-                break;
-            case VideoType.huifu:
-                StartSequence(SetHuifu());
-                break;
-            case VideoType.freeVideo:
-                StartSequence(SetFreeVideo());
-                break;
-            case VideoType.twoTwo:
-                StartSequence(Setdouble());
-                break;
-        }
+        if (onReward != null)
+            StartSequence(Reward(onReward));
     }
 
     public IEnumerator<Wait?> SetZuqiaward() => Reward(() => zuqiM?.VideoSetOPlays());

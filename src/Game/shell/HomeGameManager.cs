@@ -223,7 +223,7 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
                 gg.num += 1;
             return VideoAnswer.NoVideo;
         }
-        videoMarvesk.videoType = VideoType.huifu;
+        videoMarvesk.Ask(VideoType.huifu, VideoPlays);
         if (videoMarvesk.IsLoaded())
         {
             StartSequence(ShowS());

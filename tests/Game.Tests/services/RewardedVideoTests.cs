@@ -63,13 +63,12 @@ public sealed class RewardedVideoTests
     }
 
     [Theory]
-    [InlineData(VideoType.setZuqi, "")]
-    [InlineData(VideoType.zhuanpan, "automatic run")]
-    [InlineData(VideoType.huifu, "")]
-    [InlineData(VideoType.freeVideo, "free spin")]
     [InlineData(VideoType.twoTwo, "double prize")]
-    [InlineData((VideoType)7, "")]
-    public void A_reward_pays_the_screen_of_its_purpose_and_no_other(VideoType type, string paid)
+    [InlineData(VideoType.freeVideo, "free spin")]
+    [InlineData(VideoType.zhuanpan, "automatic run")]
+    [InlineData(VideoType.setZuqi, "")] // the video lease is granted at the press, not by the reward
+    [InlineData((VideoType)7, "")] // a video shown without a screen's request
+    public void A_reward_pays_the_screen_that_asked_for_it_and_no_other(VideoType asker, string paid)
     {
         using var m = new MatchHost();
         UntilLoaded(m);
@@ -78,9 +77,27 @@ public sealed class RewardedVideoTests
         var wheel = m.Engine.FindLive<Turntable>()!;
         prize.ShowOffer(3_000_000, TwoPrizeManager.prizePrefix);
         m.Frames(1);
-        // The double prize asks for its video; the purpose is changed before the reward comes.
-        prize.OnvideoClick();
-        Video(m)!.videoType = type;
+        // With an offer open, each screen that can pay asks in its own way.
+        switch (asker)
+        {
+            case VideoType.twoTwo:
+                prize.OnvideoClick();
+                break;
+            case VideoType.freeVideo:
+                wheel.OnVideoClick();
+                break;
+            case VideoType.zhuanpan:
+                wheel.OnzidonghuaClick();
+                break;
+            case VideoType.setZuqi:
+                m.Host.Get(RankSceneLease.panelName).GetComponent<SetzuqiMaxManager>()!.Onbtn3Click();
+                break;
+            default:
+                Video(m)!.ShowVideo();
+                break;
+        }
+        if (Enum.IsDefined(asker))
+            Assert.Equal(asker, Video(m)!.videoType); // the log's tag
         WatchToEnd(m);
         m.Frames(3);
 
@@ -92,10 +109,10 @@ public sealed class RewardedVideoTests
         if (wheel.zidongNumber > 0)
             effects.Add("automatic run");
         Assert.Equal(paid, string.Join(", ", effects));
-        if (type == VideoType.twoTwo)
+        if (asker == VideoType.twoTwo)
             Assert.Equal(7_000_000, m.Hub.GetGold());
         if (paid == "")
-            Assert.Equal(1_000_000, m.Hub.GetGold());
+            Assert.Equal(1_000_000 + (asker == VideoType.setZuqi ? SetzuqiMaxManager.offer3.Money : 0), m.Hub.GetGold());
     }
 
     [Theory]
@@ -104,13 +121,14 @@ public sealed class RewardedVideoTests
     [InlineData(VideoType.huifu, true)]
     [InlineData(VideoType.freeVideo, true)]
     [InlineData(VideoType.twoTwo, true)]
-    [InlineData((VideoType)7, false)]
-    public void A_reward_is_destroyed_after_one_second_and_replaced_half_a_second_later_unless_its_type_is_unknown(VideoType type, bool replaced)
+    [InlineData((VideoType)7, false)] // shown without a screen's request: nobody to pay
+    public void A_reward_is_destroyed_after_one_second_and_replaced_half_a_second_later_unless_no_screen_asked(VideoType type, bool replaced)
     {
         using var m = Match();
         UntilLoaded(m);
         var video = Video(m)!;
-        video.videoType = type;
+        if (Enum.IsDefined(type))
+            video.Ask(type, () => { });
         video.ShowVideo();
         m.Until(() => VideoService.For(m.Engine).Showing?.Finished == true);
         Assert.Equal(1, m.Host.Log.Count(Reward));
@@ -207,7 +225,7 @@ public sealed class RewardedVideoTests
         using var m = Match();
         UntilLoaded(m);
         var first = Video(m)!;
-        first.videoType = VideoType.huifu;
+        first.Ask(VideoType.huifu, () => { });
         first.ShowVideo();
         m.Until(() => VideoService.For(m.Engine).Showing?.Finished == true);
         // The player looks at the end card while the spent object goes and a new one loads.
