@@ -36,8 +36,8 @@ public sealed class FinanceScreenTests
         });
         foreach (var picture in new[] { chooser, stake })
         {
-            Assert.True(picture.Near(Paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > 50_000, "no panel card");
-            Assert.True(picture.At(5, 1075).G < 150, "the match is not shaded behind the panel");
+            Assert.True(picture.Near(Paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > picture.AtFullSize(50_000), "no panel card");
+            Assert.True(picture.At(5, picture.Height - 5).G < 150, "the match is not shaded behind the panel");
         }
     }
 
@@ -51,16 +51,16 @@ public sealed class FinanceScreenTests
             Press(find, "xuanzhuanBtn1");
         });
         foreach (var colour in WheelArt.SectorColors)
-            Assert.True(wheel.Near(TreeRenderer.ToColor(colour), 0.1f, 0.15f, 0.5f, 0.9f, 30).Count > 5_000, "a sector is missing");
+            Assert.True(wheel.Near(TreeRenderer.ToColor(colour), 0.1f, 0.15f, 0.5f, 0.9f, 30).Count > wheel.AtFullSize(5_000), "a sector is missing");
 
         var prize = Shoot("double-prize", 10, (engine, find) =>
         {
             Press(find, LabDoor.closeName);
             engine.FindLive<TwoPrizeManager>()!.ShowOffer(3000000, TwoPrizeManager.prizePrefix);
         });
-        Assert.True(prize.Near(Paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > 50_000, "no double-prize card");
-        Assert.True(prize.Near(TreeRenderer.ToColor(Palette.Barn), 0.35f, 0.45f, 0.65f, 0.6f, 40).Count > 500, "no amount on offer");
-        Assert.True(prize.At(5, 1075).G < 150, "the farm is not shaded behind the offer");
+        Assert.True(prize.Near(Paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > prize.AtFullSize(50_000), "no double-prize card");
+        Assert.True(prize.Near(TreeRenderer.ToColor(Palette.Barn), 0.35f, 0.45f, 0.65f, 0.6f, 40).Count > prize.AtFullSize(500), "no amount on offer");
+        Assert.True(prize.At(5, prize.Height - 5).G < 150, "the farm is not shaded behind the offer");
     }
 
     [WindowFact]

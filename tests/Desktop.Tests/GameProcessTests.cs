@@ -47,7 +47,10 @@ public sealed class GameProcessTests
                     Assert.True(WaitFor(() => notice.HasExited || (window = TryXdotool("search", "--onlyvisible", "--pid", notice.Id.ToString())) != "", 60), "no notice window");
                     var up = Stopwatch.StartNew();
                     window = window.Split('\n')[0];
-                    Assert.Equal(DesktopHost.Title, Xdotool("getwindowname", window));
+                    // The window opens under its ASCII class name and takes the Chinese title a moment later.
+                    var name = "";
+                    WaitFor(() => (name = Xdotool("getwindowname", window)) == DesktopHost.Title, 10);
+                    Assert.Equal(DesktopHost.Title, name);
                     Xdotool("windowfocus", "--sync", window);
                     if (answer == "click")
                         Xdotool("mousemove", "--window", window, "450", "320", "click", "1"); // the 确定 button

@@ -41,7 +41,7 @@ public sealed class LabScreenTests
         });
         // The lab's paper card covers the chunk area; the season dial stays in sight on the left.
         var paper = TreeRenderer.ToColor(FarmLease.Game.Art.Palette.Paper);
-        Assert.True(picture.Near(paper, 0.25f, 0.2f, 0.98f, 0.98f, 20).Count > 50_000, "no lab card");
+        Assert.True(picture.Near(paper, 0.25f, 0.2f, 0.98f, 0.98f, 20).Count > picture.AtFullSize(50_000), "no lab card");
         Assert.True(picture.DistinctColours() > 200, "the page looks empty");
     }
 
@@ -54,7 +54,7 @@ public sealed class LabScreenTests
             Press(find, "btn_shengtainongye");
             Press(find, "tile_" + nameof(FarmRune));
         });
-        Assert.True(panel.At(5, 1075).G < 150, "the match is not shaded behind the study panel");
+        Assert.True(panel.At(5, panel.Height - 5).G < 150, "the match is not shaded behind the study panel");
         // The status under the study button: one, two and three dots, a second each.
         foreach (var (dots, frames) in new[] { (1, 30), (2, 90), (3, 150) })
         {
@@ -66,7 +66,7 @@ public sealed class LabScreenTests
                 Press(find, "yesBtn");
                 Press(find, "closeBtn");
             }, frames);
-            Assert.True(studying.Near(Cream, 0.25f, 0.3f, 0.5f, 0.7f, 20).Count > 10_000, "no tiles");
+            Assert.True(studying.Near(Cream, 0.25f, 0.3f, 0.5f, 0.7f, 20).Count > studying.AtFullSize(10_000), "no tiles");
         }
     }
 
@@ -81,6 +81,6 @@ public sealed class LabScreenTests
         });
         var lilac = new Color(150, 96, 200, 255);
         foreach (var p in new[] { picture, overLab })
-            Assert.True(p.Near(lilac, 0.3f, 0.75f, 0.95f, 0.99f, 30).Count > 2_000, "no exploration window");
+            Assert.True(p.Near(lilac, 0.3f, 0.75f, 0.95f, 0.99f, 30).Count > p.AtFullSize(2_000), "no exploration window");
     }
 }

@@ -35,9 +35,9 @@ public sealed class MarketScreenTests
     public void The_board_shows_a_jackpot_price_in_dark_red()
     {
         var picture = Shoot("market-board", (_, find) => Press(find, MarketBoard.openName));
-        Assert.Equal((1920, 1080), (picture.Width, picture.Height));
+        Assert.Equal(MatchScreenshot.Size, (picture.Width, picture.Height));
         // Watermelon is the seventh entry: third column of the second row.
-        Assert.True(picture.Near(DarkRed, 0.62f, 0.73f, 0.78f, 0.82f, 60).Count > 300, "no dark red jackpot price on the board");
+        Assert.True(picture.Near(DarkRed, 0.62f, 0.73f, 0.78f, 0.82f, 60).Count > picture.AtFullSize(300), "no dark red jackpot price on the board");
     }
 
     [WindowFact]
@@ -63,8 +63,8 @@ public sealed class MarketScreenTests
         {
             // The panel's paper card in the middle, the shade darkening the corners.
             var paper = TreeRenderer.ToColor(FarmLease.Game.Art.Palette.Paper);
-            Assert.True(picture.Near(paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > 100_000, "no panel card");
-            Assert.True(picture.At(5, 1075).G < 150, "the match is not shaded behind the panel");
+            Assert.True(picture.Near(paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > picture.AtFullSize(100_000), "no panel card");
+            Assert.True(picture.At(5, picture.Height - 5).G < 150, "the match is not shaded behind the panel");
         }
     }
 
@@ -83,10 +83,10 @@ public sealed class MarketScreenTests
             Press(find, "btn_crops");
         });
         var paper = TreeRenderer.ToColor(FarmLease.Game.Art.Palette.Paper);
-        Assert.True(land.Near(paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > 50_000, "no land panel");
+        Assert.True(land.Near(paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > land.AtFullSize(50_000), "no land panel");
         // 64000 buys 6 mu: the slider's track past 6 of 180 mu is drawn blocked.
         var blocked = TreeRenderer.ToColor(new Slider().BlockedColor);
-        Assert.True(land.Near(blocked, 0.575f, 0.425f, 0.69f, 0.44f, 12).Count > 1500, "the track past the reach is not blocked");
-        Assert.True(crops.Near(paper, 0.15f, 0.15f, 0.85f, 0.85f, 20).Count > 50_000, "no crop panel");
+        Assert.True(land.Near(blocked, 0.575f, 0.425f, 0.69f, 0.44f, 12).Count > land.AtFullSize(1500), "the track past the reach is not blocked");
+        Assert.True(crops.Near(paper, 0.15f, 0.15f, 0.85f, 0.85f, 20).Count > crops.AtFullSize(50_000), "no crop panel");
     }
 }

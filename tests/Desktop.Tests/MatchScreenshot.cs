@@ -47,17 +47,16 @@ public static class MatchScreenshot
     }
 
     /// <summary>
-    /// The full canvas size, or FARMLEASE_SHOT_SIZE (say 1280x720) when pictures are taken for a
-    /// look at another size; the pictures' pixel counts are checked at the full size only.
+    /// The window's size for the pictures: the full canvas, or FARMLEASE_SHOT_SIZE (say 1280x720)
+    /// for a look at another size; the checks scale their pixel counts to it.
     /// </summary>
-    public static void SetWindowSize()
-    {
-        var size = Environment.GetEnvironmentVariable("FARMLEASE_SHOT_SIZE")?.Split('x');
-        if (size is [var w, var h] && int.TryParse(w, out var width) && int.TryParse(h, out var height))
-            Raylib.SetWindowSize(width, height);
-        else
-            Raylib.SetWindowSize(1920, 1080);
-    }
+    public static (int Width, int Height) Size =>
+        Environment.GetEnvironmentVariable("FARMLEASE_SHOT_SIZE")?.Split('x') is [var w, var h]
+        && int.TryParse(w, out var width) && int.TryParse(h, out var height)
+            ? (width, height)
+            : (1920, 1080);
+
+    public static void SetWindowSize() => Raylib.SetWindowSize(Size.Width, Size.Height);
 
     /// <summary>Presses a button the way a click does.</summary>
     public static void Press(Func<string, Element> find, string name) => find(name).GetComponent<Button>()!.Click();

@@ -18,6 +18,9 @@ public sealed unsafe class ScreenPicture
 
     public int Height { get; }
 
+    /// <summary>A count of pixels at the full 1920×1080 canvas, scaled to this picture's size.</summary>
+    public int AtFullSize(int pixelsAtFullSize) => (int)((long)pixelsAtFullSize * Width * Height / (1920L * 1080));
+
     public static ScreenPicture Load(string path)
     {
         Assert.True(File.Exists(path), $"no picture at {path}");

@@ -51,9 +51,9 @@ public sealed class SettingsAndToastScreenTests
     {
         var picture = Shoot("settings-panel", engine => Press(engine, "setBtn"));
         var paper = TreeRenderer.ToColor(Palette.Paper);
-        Assert.True(picture.Near(paper, 0.3f, 0.25f, 0.7f, 0.75f, 20).Count > 100_000, "no settings card");
+        Assert.True(picture.Near(paper, 0.3f, 0.25f, 0.7f, 0.75f, 20).Count > picture.AtFullSize(100_000), "no settings card");
         // Both sliders draw their fill in leaf green.
-        Assert.True(picture.Near(TreeRenderer.ToColor(Palette.Leaf), 0.3f, 0.3f, 0.7f, 0.55f, 30).Count > 2_000, "no volume sliders");
+        Assert.True(picture.Near(TreeRenderer.ToColor(Palette.Leaf), 0.3f, 0.3f, 0.7f, 0.55f, 30).Count > picture.AtFullSize(2_000), "no volume sliders");
     }
 
     [WindowFact]
@@ -68,9 +68,9 @@ public sealed class SettingsAndToastScreenTests
         });
         // The toast's dark ribbon along the bottom, over the shaded market board.
         var ink = TreeRenderer.ToColor(Palette.Ink);
-        Assert.True(picture.Near(ink, 0.1f, 0.87f, 0.9f, 0.95f, 40).Count > 60_000, "no toast ribbon");
+        Assert.True(picture.Near(ink, 0.1f, 0.87f, 0.9f, 0.95f, 40).Count > picture.AtFullSize(60_000), "no toast ribbon");
         var paper = TreeRenderer.ToColor(Palette.Paper);
-        Assert.True(picture.Near(paper, 0.3f, 0.35f, 0.7f, 0.7f, 20).Count > 50_000, "no sell panel under it");
+        Assert.True(picture.Near(paper, 0.3f, 0.35f, 0.7f, 0.7f, 20).Count > picture.AtFullSize(50_000), "no sell panel under it");
     }
 
     [WindowFact]

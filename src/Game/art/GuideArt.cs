@@ -36,7 +36,7 @@ public static class GuideArt
         {
             try
             {
-                _ = page.Pixels;
+                page.PaintAhead();
             }
             catch (Exception)
             {

@@ -14,7 +14,7 @@ namespace FarmLease.Game.Core;
 public sealed class RankManager : Component
 {
     public const int periodEnergy = 10;
-    public const int rentDay = 5;
+    public const int rentDay = MatchRules.rentDay;
 
     /// <summary>A second press of the next-period button this soon after the first is taken for a double click.</summary>
     public const float nextPressGap = 0.5f;

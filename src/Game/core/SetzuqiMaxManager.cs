@@ -37,9 +37,9 @@ public sealed class SetzuqiMaxManager : Component
     public TextLabel? goldTx;
 
     /// <summary>The offers: gold paid, periods, starting match money.</summary>
-    public static readonly (int Gold, int Periods, int Money) offer1 = (500, 25, 10000);
-    public static readonly (int Gold, int Periods, int Money) offer2 = (2000, 30, 50000);
-    public static readonly (int Gold, int Periods, int Money) offer3 = (0, 38, 320000);
+    public static readonly (int Gold, int Periods, int Money) offer1 = MatchRules.shortLease;
+    public static readonly (int Gold, int Periods, int Money) offer2 = MatchRules.longLease;
+    public static readonly (int Gold, int Periods, int Money) offer3 = MatchRules.videoLease;
 
     /// <summary>Seconds from a video press to the lease it grants, and to the video.</summary>
     public const float videoGrantDelay = 0.4f;

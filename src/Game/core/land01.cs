@@ -30,7 +30,7 @@ public sealed class land01 : LandBase
     public int jichuNumber;
     public TextLabel? jiqiTx;
     public int baseJiqiNumber = 1;
-    public int zujinNumber = 400;
+    public int zujinNumber = MatchRules.rentPerMu;
     public Dictionary<CropType, int> cropsMapNumber = new();
     public RankManager? rm;
 
@@ -51,7 +51,7 @@ public sealed class land01 : LandBase
         isOverZacao = true;
         zacaiGailv = 50;
         baseJiqiNumber = 1;
-        zujinNumber = 400;
+        zujinNumber = MatchRules.rentPerMu;
         logTF = TransformFindHelper.FindTransformByName(Element, "imgJI");
         jiqiTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "jiqiTx");
         rm = FindLive<RankManager>();

@@ -10,7 +10,7 @@ namespace FarmLease.Game.Farm;
 /// </summary>
 public sealed class AddLandManager : Component
 {
-    public const int muPrice = 10000;
+    public const int muPrice = MatchRules.muPrice;
     public const string landPictureFolder = "LandsImgPrefabs/";
 
     public Element? parentTF;

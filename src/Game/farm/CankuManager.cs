@@ -15,7 +15,7 @@ public sealed class CankuManager : Component
 
     public RankManager? rm;
     public int lv = 1;
-    public int maxLV = 200;
+    public int maxLV = MatchRules.warehouseStartTons;
     public List<CropType> allCorps = new();
     public float ad;
     public MissShowManager? ms;
@@ -24,7 +24,7 @@ public sealed class CankuManager : Component
     protected override void OnCreate()
     {
         lv = 1;
-        maxLV = 200;
+        maxLV = MatchRules.warehouseStartTons;
         ad = 0;
         rm = FindLive<RankManager>();
         ms = FindLive<MissShowManager>();
@@ -42,8 +42,8 @@ public sealed class CankuManager : Component
 
     public void Examine(int _lv)
     {
-        if (_lv >= 1 && _lv <= 6)
-            maxLV = _lv * 100 + 100;
+        if (_lv >= 1 && _lv <= MatchRules.warehouseTopLevel)
+            maxLV = MatchRules.WarehouseTons(_lv);
         if (rm == null)
             return;
         var stock = 0;

@@ -10,9 +10,9 @@ namespace FarmLease.Game.Farm;
 /// </summary>
 public sealed class CropManager : MonoSingleton<CropManager>
 {
-    public const int plotMu = 30;
-    public const int maxMu = 180;
-    public const int startMu = 10;
+    public const int plotMu = MatchRules.plotMu;
+    public const int maxMu = MatchRules.maxMu;
+    public const int startMu = MatchRules.startMu;
 
     public CropType currentCropType = CropType.pumpkin;
     public Button? ylBtn;

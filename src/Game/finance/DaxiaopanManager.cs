@@ -13,7 +13,7 @@ namespace FarmLease.Game.Finance;
 public sealed class DaxiaopanManager : Component
 {
     public const float startEdu = 0.5f;
-    public const int payoutTimes = 3;
+    public const int payoutTimes = MatchRules.stakePayoutTimes;
     public const int doublePrizeFrom = 500000;
 
     /// <summary>Per market, in <see cref="TouziType"/> order.</summary>

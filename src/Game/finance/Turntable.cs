@@ -15,8 +15,8 @@ namespace FarmLease.Game.Finance;
 /// </summary>
 public sealed class Turntable : Component
 {
-    public const int spinPrice = 100000;
-    public const int autoSpins = 10;
+    public const int spinPrice = MatchRules.spinPrice;
+    public const int autoSpins = MatchRules.autoSpins;
     public const int maxMultiplier = 10;
     public const float startSpeed = 38f;
     public const float restartSeconds = 1.2f;

@@ -12,8 +12,8 @@ namespace FarmLease.Game.Finance;
 public sealed class Yinhang : Component
 {
     public const int startXinyong = 20;
-    public const int startEdu = 200000;
-    public const float startInterest = 0.06f;
+    public const int startEdu = MatchRules.bankStartCredit;
+    public const float startInterest = MatchRules.bankStartInterest;
     public const float minInterest = 0.03f;
     public const float noticeSeconds = 3f;
 

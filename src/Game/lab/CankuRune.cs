@@ -7,13 +7,9 @@ public sealed class CankuRune : RuneBase
 {
     public RankManager? rm;
 
-    protected override int GoldStep => 100000;
-
-    protected override int EnergyStep => 10;
-
     protected override void OnStart()
     {
-        Begin(RuneType.cangkuRune, "仓库扩建", 6, 60, 50000, 5);
+        Begin(RuneType.cangkuRune, UpgradeCatalogue.canku);
         rm = FindLive<RankManager>();
     }
 

@@ -1,3 +1,4 @@
+using FarmLease.Game.Core;
 using FarmLease.Game.Finance;
 
 namespace FarmLease.Game.Lab;
@@ -8,13 +9,9 @@ public sealed class CaopanshouRune : RuneBase
     public Turntable? tt;
     public int jichulv = 1;
 
-    protected override int GoldStep => 20000;
-
-    protected override int EnergyStep => 2;
-
     protected override void OnStart()
     {
-        Begin(RuneType.caopanshouRune, "转盘倍数", 10, 100, 10000, 5);
+        Begin(RuneType.caopanshouRune, UpgradeCatalogue.caopanshou);
         jichulv = 1;
         tt = FindLive<Turntable>();
     }

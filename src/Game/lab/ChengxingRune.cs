@@ -1,3 +1,4 @@
+using FarmLease.Game.Core;
 using FarmLease.Game.Finance;
 
 namespace FarmLease.Game.Lab;
@@ -7,13 +8,9 @@ public sealed class ChengxingRune : RuneBase
 {
     public Yinhang? yh;
 
-    protected override int GoldStep => 100000;
-
-    protected override int EnergyStep => 10;
-
     protected override void OnStart()
     {
-        Begin(RuneType.chengxingRune, "借款额度", 3, 40, 100000, 5);
+        Begin(RuneType.chengxingRune, UpgradeCatalogue.chengxing);
         yh = FindLive<Yinhang>();
     }
 

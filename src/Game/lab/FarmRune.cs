@@ -7,13 +7,9 @@ public sealed class FarmRune : RuneBase
 {
     public RankManager? rm;
 
-    protected override int GoldStep => 100000;
-
-    protected override int EnergyStep => 5;
-
     protected override void OnStart()
     {
-        Begin(RuneType.farmRune, "土地扩建", 6, 60, 100000, 10);
+        Begin(RuneType.farmRune, UpgradeCatalogue.farm);
         rm = FindLive<RankManager>();
     }
 

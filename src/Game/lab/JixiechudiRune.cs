@@ -8,13 +8,9 @@ public sealed class JixiechudiRune : RuneBase
     public RankManager? rm;
     public int jichulv = 1;
 
-    protected override int GoldStep => 50000;
-
-    protected override int EnergyStep => 5;
-
     protected override void OnStart()
     {
-        Begin(RuneType.jixiechudiRune, "机器锄地", 3, 60, 50000, 5);
+        Begin(RuneType.jixiechudiRune, UpgradeCatalogue.jixiechudi);
         jichulv = 1;
         rm = FindLive<RankManager>();
     }

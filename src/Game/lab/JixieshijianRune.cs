@@ -8,11 +8,9 @@ public sealed class JixieshijianRune : RuneBase
     public float jichulv = 0.15f;
     public JixiechudiManager? jx;
 
-    protected override int GoldStep => 10000;
-
     protected override void OnStart()
     {
-        Begin(RuneType.jixieshijianRune, "机械时间", 3, 60, 10000, 5);
+        Begin(RuneType.jixieshijianRune, UpgradeCatalogue.jixieshijian);
         jichulv = 0.15f;
         jx = FindLive<JixiechudiManager>();
     }

@@ -8,13 +8,9 @@ public sealed class KangZaCaoRune : RuneBase
     public RankManager? rm;
     public int gailv = 10;
 
-    protected override int GoldStep => 50000;
-
-    protected override int EnergyStep => 5;
-
     protected override void OnStart()
     {
-        Begin(RuneType.zacaoRune, "抗杂草", 3, 70, 50000, 5);
+        Begin(RuneType.zacaoRune, UpgradeCatalogue.kangZaCao);
         gailv = 10;
         rm = FindLive<RankManager>();
     }

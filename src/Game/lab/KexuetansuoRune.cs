@@ -1,3 +1,4 @@
+using FarmLease.Game.Core;
 namespace FarmLease.Game.Lab;
 
 /// <summary>科学探索: multiplies the exploration's money results, 2 and then 3 times.</summary>
@@ -6,13 +7,9 @@ public sealed class KexuetansuoRune : RuneBase
     public TansuoManager? ts;
     public int muti = 1;
 
-    protected override int GoldStep => 10000;
-
-    protected override int EnergyStep => 5;
-
     protected override void OnStart()
     {
-        Begin(RuneType.kexuetansuoRune, "科学探索", 3, 50, 50000, 10);
+        Begin(RuneType.kexuetansuoRune, UpgradeCatalogue.kexuetansuo);
         muti = 1;
         ts = FindLive<TansuoManager>();
     }

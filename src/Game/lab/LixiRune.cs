@@ -1,3 +1,4 @@
+using FarmLease.Game.Core;
 using FarmLease.Game.Finance;
 
 namespace FarmLease.Game.Lab;
@@ -5,19 +6,15 @@ namespace FarmLease.Game.Lab;
 /// <summary>银行利息: the bank's interest rate one point lower, never below 3 percent.</summary>
 public sealed class LixiRune : RuneBase
 {
-    public const int firstTicks = 30;
+    public const int firstTicks = UpgradeCatalogue.lixiFirstTicks;
     public const float rateStep = 0.01f;
 
     public Yinhang? yh;
 
-    protected override int GoldStep => 50000;
-
-    protected override int EnergyStep => 5;
-
     protected override void OnStart()
     {
         // Only the first study takes 30 ticks; every decided one restarts the countdown at 15.
-        Begin(RuneType.lixiRune, "银行利息", 3, 60, 50000, 5, firstTicks);
+        Begin(RuneType.lixiRune, UpgradeCatalogue.lixi);
         yh = FindLive<Yinhang>();
     }
 

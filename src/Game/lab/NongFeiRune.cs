@@ -8,13 +8,9 @@ public sealed class NongFeiRune : RuneBase
     public RankManager? rm;
     public int gailv = 5;
 
-    protected override int GoldStep => 50000;
-
-    protected override int EnergyStep => 10;
-
     protected override void OnStart()
     {
-        Begin(RuneType.nongfeiRune, "有机农肥", 3, 60, 50000, 5);
+        Begin(RuneType.nongfeiRune, UpgradeCatalogue.nongFei);
         gailv = 5;
         rm = FindLive<RankManager>();
     }

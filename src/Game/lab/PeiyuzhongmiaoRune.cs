@@ -7,13 +7,9 @@ public sealed class PeiyuzhongmiaoRune : RuneBase
 {
     public RankManager? rm;
 
-    protected override int GoldStep => 50000;
-
-    protected override int EnergyStep => 5;
-
     protected override void OnStart()
     {
-        Begin(RuneType.peiyuzhongmiaoRune, "培育种苗", 3, 60, 50000, 5);
+        Begin(RuneType.peiyuzhongmiaoRune, UpgradeCatalogue.peiyuzhongmiao);
         rm = FindLive<RankManager>();
     }
 

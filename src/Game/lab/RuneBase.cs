@@ -10,7 +10,7 @@ namespace FarmLease.Game.Lab;
 /// </summary>
 public abstract class RuneBase : Component
 {
-    public const int restartTicks = 15;
+    public const int restartTicks = UpgradeCatalogue.studyTicks;
     public const float tickSeconds = 1f;
     public const string chanceTail = "%随着等级的提升研究成功的概率会不断降低)";
     public const string successWord = "研究成功";
@@ -38,11 +38,14 @@ public abstract class RuneBase : Component
     /// <summary>The word the toast puts before "研究成功" or "研究失败": the upgrade's title unless it says otherwise.</summary>
     protected virtual string Word => name;
 
+    // The upgrade's row of the catalogue.
+    private UpgradeRow row;
+
     /// <summary>What a success adds to the gold price.</summary>
-    protected abstract int GoldStep { get; }
+    protected int GoldStep => row.GoldStep;
 
     /// <summary>What a success adds to the energy price.</summary>
-    protected virtual int EnergyStep => 0;
+    protected int EnergyStep => row.EnergyStep;
 
     protected override void OnFirstActive()
     {
@@ -110,7 +113,7 @@ public abstract class RuneBase : Component
             return;
         }
         lv += 1;
-        gailvNumber -= 10;
+        gailvNumber -= UpgradeCatalogue.chanceStep;
         goldNumber += GoldStep;
         eneryNumber += EnergyStep;
         Advance();
@@ -125,16 +128,17 @@ public abstract class RuneBase : Component
     /// <summary>A draw from 1 to 10 succeeds when it is at most the chance in tenths.</summary>
     public static bool Succeeds(int draw, int gailv) => draw <= gailv / 10;
 
-    /// <summary>The starting values every upgrade sets.</summary>
-    protected void Begin(RuneType type, string title, int cap, int chance, int gold, int energy, int ticks = restartTicks)
+    /// <summary>The starting values every upgrade sets, from its row of the catalogue.</summary>
+    protected void Begin(RuneType type, UpgradeRow upgrade)
     {
+        row = upgrade;
         currentType = type;
-        name = title;
-        maxlv = cap;
-        gailvNumber = chance;
-        goldNumber = gold;
-        eneryNumber = energy;
-        countDownTime = ticks;
+        name = upgrade.Title;
+        maxlv = upgrade.Cap;
+        gailvNumber = upgrade.Chance;
+        goldNumber = upgrade.Gold;
+        eneryNumber = upgrade.Energy;
+        countDownTime = upgrade.Ticks;
     }
 
     /// <summary>A description whose head already ends in "(当前成功概率为".</summary>

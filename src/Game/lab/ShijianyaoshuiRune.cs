@@ -1,3 +1,4 @@
+using FarmLease.Game.Core;
 namespace FarmLease.Game.Lab;
 
 /// <summary>时间药水: the exploration comes ten seconds sooner.</summary>
@@ -7,11 +8,9 @@ public sealed class ShijianyaoshuiRune : RuneBase
 
     public TansuoManager? ts;
 
-    protected override int GoldStep => 50000;
-
     protected override void OnStart()
     {
-        Begin(RuneType.shijianyaoshuiRune, "时间药水", 3, 70, 50000, 5);
+        Begin(RuneType.shijianyaoshuiRune, UpgradeCatalogue.shijianyaoshui);
         ts = FindLive<TansuoManager>();
     }
 

@@ -1,3 +1,4 @@
+using FarmLease.Game.Core;
 using FarmLease.Game.Finance;
 
 namespace FarmLease.Game.Lab;
@@ -14,13 +15,9 @@ public sealed class TouzieduRune : RuneBase
     public DaxiaopanManager? dp;
     public float jichulv = startShare;
 
-    protected override int GoldStep => 100000;
-
-    protected override int EnergyStep => 5;
-
     protected override void OnStart()
     {
-        Begin(RuneType.farmRune, "投资额度", 3, 60, 100000, 10);
+        Begin(RuneType.farmRune, UpgradeCatalogue.touziedu);
         jichulv = startShare;
         dp = FindLive<DaxiaopanManager>();
     }

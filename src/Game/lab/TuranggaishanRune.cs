@@ -11,13 +11,9 @@ public sealed class TuranggaishanRune : RuneBase
     // The toast words it the other way round from the title.
     protected override string Word => "土壤改善";
 
-    protected override int GoldStep => 100000;
-
-    protected override int EnergyStep => 5;
-
     protected override void OnStart()
     {
-        Begin(RuneType.gaishanturangRune, "改善土壤", 3, 60, 100000, 10);
+        Begin(RuneType.gaishanturangRune, UpgradeCatalogue.turanggaishan);
         gailv = 1;
         rm = FindLive<RankManager>();
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FarmLease.Game.Art;
+using FarmLease.Game.Core;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -17,7 +18,7 @@ public static class GuideScene
     [
         ("选择租约", [
             "每场排位赛先选一份租约。",
-            "短期25个租期，长期30个，看视频38个。",
+            "短期" + MatchRules.shortLease.Periods + "个租期，长期" + MatchRules.longLease.Periods + "个，看视频" + MatchRules.videoLease.Periods + "个。",
             "租约越长，起始资金越多。",
             "租期结束时手里的钱，就是最终资金。"]),
         ("选择作物", [
@@ -27,10 +28,10 @@ public static class GuideScene
             "八种作物价格不同，看准行情再种。"]),
         ("购买土地", [
             "点地块上的「买地」打开买地面板。",
-            "拖动滑条选亩数，每亩10000。",
-            "一块地最多180亩，地越多产量越高。"]),
+            "拖动滑条选亩数，每亩" + MatchRules.muPrice + "。",
+            "一块地最多" + MatchRules.maxMu + "亩，地越多产量越高。"]),
         ("仓库", [
-            "收成都存进仓库，开始时能放200吨。",
+            "收成都存进仓库，开始时能放" + MatchRules.warehouseStartTons + "吨。",
             "存货超过容量，所有田地停止生产。",
             "及时卖掉作物，或研究扩建仓库。"]),
         ("市场行情", [
@@ -39,23 +40,23 @@ public static class GuideScene
             "「囤货」按同样的价格买进存货。",
             "价格每期重新变化，红色是难得的高价。"]),
         ("收租日", [
-            "租金每亩每期400，每五期收一次。",
+            "租金每亩每期" + MatchRules.rentPerMu + "，每" + MatchRules.Numeral(MatchRules.rentDay) + "期收一次。",
             "收租前一期会有提醒，记得备好钱。",
             "钱不够时，可以「补交租金」稍后再交。",
             "下一期前没按「补交租金」，这场比赛就破产了。"]),
         ("银行", [
-            "缺钱时可以向银行借款，额度20万起。",
-            "每期结算收6%的利息，欠下的利息会累积。",
+            "缺钱时可以向银行借款，额度" + MatchRules.Wan(MatchRules.bankStartCredit) + "起。",
+            "每期结算收" + MatchRules.Percent(MatchRules.bankStartInterest) + "的利息，欠下的利息会累积。",
             "一直欠息会被催收，最后导致破产。",
             "按时付息、及时还款能提高信用额度。"]),
         ("投资", [
             "每期可以把一部分资金押在一个市场上。",
             "水果、粮食、蔬菜三选一，期末开奖。",
-            "押中得三倍，押错就输掉押金。"]),
+            "押中得" + MatchRules.Numeral(MatchRules.stakePayoutTimes) + "倍，押错就输掉押金。"]),
         ("幸运转盘", [
-            "转一次花10万资金，再乘以所选倍数。",
+            "转一次花" + MatchRules.Wan(MatchRules.spinPrice) + "资金，再乘以所选倍数。",
             "可能转到资金、能量或一份大奖。",
-            "看视频可以免费转一次，或自动转十次。"]),
+            "看视频可以免费转一次，或自动转" + MatchRules.Numeral(MatchRules.autoSpins) + "次。"]),
         ("研究与实验室", [
             "在实验室花资金和能量研究升级。",
             "倒计时结束后揭晓，成功才会升级。",

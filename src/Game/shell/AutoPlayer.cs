@@ -31,8 +31,6 @@ public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
 
     private const int MaxMatchFrames = 400_000;
 
-    private const int RentPerMu = 400;
-
     /// <summary>The studies the bot makes, each with the lab page that holds its tile.</summary>
     private static readonly (Type Rune, string Page)[] studies =
     [
@@ -210,7 +208,7 @@ public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
     private static int Spare(RankManager hub)
     {
         var totalMu = hub.landChunkCreate?.CropManagers.Sum(c => c.ylNum) ?? 0;
-        return hub.GetGold() - landReserve - hub.yearMoney - RentPerMu * RankManager.rentDay * totalMu;
+        return hub.GetGold() - landReserve - hub.yearMoney - MatchRules.rentPerMu * MatchRules.rentDay * totalMu;
     }
 
     private void BuyLand(RankManager hub)
@@ -219,7 +217,7 @@ public sealed class AutoPlayer(HeadlessHost host, AutoPlayChecks checks)
         if (chunk == null)
             return;
         var spare = Spare(hub);
-        var mu = Math.Min(CropManager.maxMu - chunk.ylNum, spare / (AddLandManager.muPrice + RentPerMu * RankManager.rentDay));
+        var mu = Math.Min(CropManager.maxMu - chunk.ylNum, spare / (MatchRules.muPrice + MatchRules.rentPerMu * MatchRules.rentDay));
         if (mu < 5)
             return;
         CloseBoard();

@@ -10,6 +10,7 @@ public sealed class Picture
     private readonly Func<Picture>? paint;
     private readonly object painting = new();
     private byte[]? pixels;
+    private bool everPainted;
     private int width;
     private int height;
 
@@ -69,6 +70,7 @@ public sealed class Picture
                     height = made.Height;
                     width = made.Width;
                     pixels = made.Pixels;
+                    everPainted = true;
                 }
                 return pixels;
             }
@@ -77,6 +79,21 @@ public sealed class Picture
 
     /// <summary>True while the pixels are held (painted and not let go).</summary>
     public bool IsPainted => Volatile.Read(ref pixels) != null;
+
+    /// <summary>
+    /// Paints the picture now unless it was painted before (a worker getting pictures ready ahead
+    /// of their first showing: one already shown and let go is not painted again for nothing).
+    /// </summary>
+    public void PaintAhead()
+    {
+        if (paint == null)
+            return;
+        lock (painting)
+        {
+            if (!everPainted)
+                _ = Pixels;
+        }
+    }
 
     /// <summary>Lets go of the pixels of a picture that can paint them again; a blank one keeps its own.</summary>
     public void ReleasePixels()

@@ -1,3 +1,4 @@
+using FarmLease.Game.Core;
 using FarmLease.Game.Lab;
 
 namespace FarmLease.Game.Tests.Lab;
@@ -127,45 +128,49 @@ public class RuneStudyTests
             ladder.Add((rune.lv, rune.goldNumber, rune.eneryNumber, rune.gailvNumber));
             rune.Decide(1);
         }
+        var u = UpgradeCatalogue.farm;
         Assert.Equal(
-            [(1, 100000, 10, 60), (2, 200000, 15, 50), (3, 300000, 20, 40), (4, 400000, 25, 30), (5, 500000, 30, 20)],
+            Enumerable.Range(0, 5).Select(i => (i + 1, u.Gold + i * u.GoldStep, u.Energy + i * u.EnergyStep, u.Chance - 10 * i)),
             ladder);
         Assert.Equal(6, rune.lv);
         Assert.Equal("描述:开始扩建土地的行数(当前成功概率为10%随着等级的提升研究成功的概率会不断降低)", rune.dis);
     }
 
-    /// <summary>Each upgrade at match start, and its price and chance after one success.</summary>
-    public static TheoryData<string, RuneType, string, int, int, string, string> Catalogue => new()
+    /// <summary>Each upgrade's tile, with its kind and its row of the catalogue.</summary>
+    public static TheoryData<string, RuneType, string> Catalogue => new()
     {
-        { nameof(FarmRune), RuneType.farmRune, "土地扩建", 6, 15, "100000 10 60", "200000 15 50" },
-        { nameof(NongFeiRune), RuneType.nongfeiRune, "有机农肥", 3, 15, "50000 5 60", "100000 15 50" },
-        { nameof(KangZaCaoRune), RuneType.zacaoRune, "抗杂草", 3, 15, "50000 5 70", "100000 10 60" },
-        { nameof(TuranggaishanRune), RuneType.gaishanturangRune, "改善土壤", 3, 15, "100000 10 60", "200000 15 50" },
-        { nameof(KexuetansuoRune), RuneType.kexuetansuoRune, "科学探索", 3, 15, "50000 10 50", "60000 15 40" },
-        { nameof(ShijianyaoshuiRune), RuneType.shijianyaoshuiRune, "时间药水", 3, 15, "50000 5 70", "100000 5 60" },
-        { nameof(PeiyuzhongmiaoRune), RuneType.peiyuzhongmiaoRune, "培育种苗", 3, 15, "50000 5 60", "100000 10 50" },
-        { nameof(CankuRune), RuneType.cangkuRune, "仓库扩建", 6, 15, "50000 5 60", "150000 15 50" },
-        { nameof(JixiechudiRune), RuneType.jixiechudiRune, "机器锄地", 3, 15, "50000 5 60", "100000 10 50" },
-        { nameof(JixieshijianRune), RuneType.jixieshijianRune, "机械时间", 3, 15, "10000 5 60", "20000 5 50" },
-        { nameof(CaopanshouRune), RuneType.caopanshouRune, "转盘倍数", 10, 15, "10000 5 100", "30000 7 90" },
-        { nameof(ChengxingRune), RuneType.chengxingRune, "借款额度", 3, 15, "100000 5 40", "200000 15 30" },
-        { nameof(LixiRune), RuneType.lixiRune, "银行利息", 3, 30, "50000 5 60", "100000 10 50" },
-        { nameof(TouzieduRune), RuneType.farmRune, "投资额度", 3, 15, "100000 10 60", "200000 15 50" },
+        { nameof(FarmRune), RuneType.farmRune, nameof(UpgradeCatalogue.farm) },
+        { nameof(NongFeiRune), RuneType.nongfeiRune, nameof(UpgradeCatalogue.nongFei) },
+        { nameof(KangZaCaoRune), RuneType.zacaoRune, nameof(UpgradeCatalogue.kangZaCao) },
+        { nameof(TuranggaishanRune), RuneType.gaishanturangRune, nameof(UpgradeCatalogue.turanggaishan) },
+        { nameof(KexuetansuoRune), RuneType.kexuetansuoRune, nameof(UpgradeCatalogue.kexuetansuo) },
+        { nameof(ShijianyaoshuiRune), RuneType.shijianyaoshuiRune, nameof(UpgradeCatalogue.shijianyaoshui) },
+        { nameof(PeiyuzhongmiaoRune), RuneType.peiyuzhongmiaoRune, nameof(UpgradeCatalogue.peiyuzhongmiao) },
+        { nameof(CankuRune), RuneType.cangkuRune, nameof(UpgradeCatalogue.canku) },
+        { nameof(JixiechudiRune), RuneType.jixiechudiRune, nameof(UpgradeCatalogue.jixiechudi) },
+        { nameof(JixieshijianRune), RuneType.jixieshijianRune, nameof(UpgradeCatalogue.jixieshijian) },
+        { nameof(CaopanshouRune), RuneType.caopanshouRune, nameof(UpgradeCatalogue.caopanshou) },
+        { nameof(ChengxingRune), RuneType.chengxingRune, nameof(UpgradeCatalogue.chengxing) },
+        { nameof(LixiRune), RuneType.lixiRune, nameof(UpgradeCatalogue.lixi) },
+        { nameof(TouzieduRune), RuneType.farmRune, nameof(UpgradeCatalogue.touziedu) },
     };
 
     private static string Price(RuneBase r) => r.goldNumber + " " + r.eneryNumber + " " + r.gailvNumber;
 
+    private static string Price(int gold, int energy, int chance) => gold + " " + energy + " " + chance;
+
     [Theory]
     [MemberData(nameof(Catalogue))]
-    public void Every_upgrade_starts_at_its_price_and_chance_and_a_success_steps_them(string rune, RuneType type, string name,
-        int cap, int ticks, string start, string next)
+    public void Every_upgrade_starts_at_its_price_and_chance_and_a_success_steps_them(string rune, RuneType type, string row)
     {
+        var u = (UpgradeRow)typeof(UpgradeCatalogue).GetField(row)!.GetValue(null)!;
         using var m = new MatchHost();
         var r = m.Engine.FindAllLive<RuneBase>().Single(x => x.GetType().Name == rune);
-        Assert.Equal((type, name, 1, cap, ticks, start), (r.currentType, r.name, r.lv, r.maxlv, r.countDownTime, Price(r)));
+        Assert.Equal((type, u.Title, 1, u.Cap, u.Ticks, Price(u.Gold, u.Energy, u.Chance)),
+            (r.currentType, r.name, r.lv, r.maxlv, r.countDownTime, Price(r)));
         Assert.EndsWith("(当前成功概率为" + r.gailvNumber + "%随着等级的提升研究成功的概率会不断降低)", r.dis);
         r.Decide(1);
-        Assert.Equal((2, next), (r.lv, Price(r)));
+        Assert.Equal((2, Price(u.Gold + u.GoldStep, u.Energy + u.EnergyStep, u.Chance - UpgradeCatalogue.chanceStep)), (r.lv, Price(r)));
     }
 
     [Fact]

@@ -33,8 +33,19 @@ public sealed class MadeWhenNeededTests
         picture.ReleasePixels();
         Assert.False(picture.IsPainted);
         Assert.Equal(3, picture.Width); // the size stays known
+        picture.PaintAhead(); // shown once already: not painted ahead again
+        Assert.Equal(1, paints);
         Assert.Equal(Rgba.White, picture.GetPixel(0, 0));
         Assert.Equal(2, paints);
+
+        var ahead = new Picture("ahead", () =>
+        {
+            paints++;
+            return Checks("ahead", 2, 2);
+        });
+        ahead.PaintAhead();
+        Assert.True(ahead.IsPainted);
+        Assert.Equal(3, paints);
 
         // A blank picture keeps what was set on it.
         var blank = Checks("blank", 2, 2);
