@@ -19,6 +19,17 @@ public sealed class DesktopOptions
 
     public const string ExecutableName = "FarmLease.Desktop";
 
+    /// <summary>
+    /// The program's name as the player starts it, for the help's usage line: the file the process
+    /// runs from (<c>farmlease</c>, <c>FarmLease.exe</c>, <c>FarmLease</c> in the packages), or the
+    /// assembly's name when the runtime's own host runs it (<c>dotnet FarmLease.Desktop.dll</c>).
+    /// </summary>
+    public static string ProgramName(string? processPath)
+    {
+        var file = processPath?[(processPath.LastIndexOfAny(['/', '\\']) + 1)..];
+        return string.IsNullOrEmpty(file) || file is "dotnet" or "dotnet.exe" ? ExecutableName : file;
+    }
+
     /// <summary>Printed under the options in the help text.</summary>
     public static readonly string HelpFooter = """
         Keys: F11 or Alt+Enter toggles full screen; in a match F1 lists the keys (P pauses).
@@ -190,6 +201,7 @@ public sealed class DesktopOptions
         {
             DataDirOption, ConfigDirOption, FontOption, SeedOption, SceneOption, ScreenshotOption, FramesOption, DiagnosticsOption, VerboseOption, VideoOption, AutoplayOption, CsvOption,
         };
+        root.HelpName = ProgramName(Environment.ProcessPath);
         root.Validators.Add(r =>
         {
             if (r.GetResult(CsvOption) is { Implicit: false } && r.GetResult(AutoplayOption) is null or { Implicit: true })

@@ -8,7 +8,9 @@ namespace FarmLease.Desktop;
 /// Checks that an X server is there on $DISPLAY before raylib tries: raylib does not survive a
 /// display it cannot open, so without this the program would crash (or wait for ever on a server
 /// that never answers) instead of saying why. It connects and sends the X connection's opening
-/// request, which costs no wait on a working display; the answer is awaited on a thread of its
+/// request (with the cookie Xlib would show, <see cref="XAuthority"/>, so the server takes the
+/// probe as a client instead of refusing and closing it), which costs no wait on a working
+/// display; the answer is awaited on a thread of its
 /// own while the window opens (<see cref="Watch"/>), and a server that stays silent ends the
 /// program with one line. The connection is held until the window is up: a server that has just
 /// seen a client finish sometimes hangs up on the next one to connect (Xvfb does, about every
@@ -70,15 +72,40 @@ public sealed unsafe class DisplayProbe : IDisposable
         }
         if (s < 0)
             return new DisplayProbe(-1, $"no X server answers on DISPLAY={display}");
-        // Byte order 'l' (little-endian), protocol 11.0, no authorisation name or data.
-        var request = stackalloc byte[] { (byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
-        if (Send(s, request, 12, MsgNoSignal) != 12)
+        // A local display is shown its cookie, as Xlib shows it: a server that refuses the
+        // probe closes it, and an X server whose last client leaves starts over, which holds
+        // the window's connection that comes next for some 20 ms (or hangs up on it).
+        var cookie = host is "" or "unix" ? XAuthority.LocalCookie(n, Environment.GetEnvironmentVariable) : null;
+        var request = OpeningRequest(cookie);
+        fixed (byte* r = request)
         {
-            // Taken and dropped at once: the window would meet the same.
-            _ = Close(s);
-            return new DisplayProbe(-1, $"the X server on DISPLAY={display} {HangsUp}");
+            if (Send(s, r, request.Length, MsgNoSignal) != request.Length)
+            {
+                // Taken and dropped at once: the window would meet the same.
+                _ = Close(s);
+                return new DisplayProbe(-1, $"the X server on DISPLAY={display} {HangsUp}");
+            }
         }
         return Current = new DisplayProbe(s, null, display, timeout);
+    }
+
+    /// <summary>
+    /// The X connection's opening request: byte order 'l' (little-endian), protocol 11.0, then
+    /// the authorisation's name and data, each padded to four bytes.
+    /// </summary>
+    public static byte[] OpeningRequest((byte[] Name, byte[] Data)? cookie)
+    {
+        var name = cookie?.Name ?? [];
+        var data = cookie?.Data ?? [];
+        static int Padded(int n) => (n + 3) & ~3;
+        var request = new byte[12 + Padded(name.Length) + Padded(data.Length)];
+        request[0] = (byte)'l';
+        request[2] = 11;
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(request.AsSpan(6), (ushort)name.Length);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(request.AsSpan(8), (ushort)data.Length);
+        name.CopyTo(request, 12);
+        data.CopyTo(request, 12 + Padded(name.Length));
+        return request;
     }
 
     /// <summary>

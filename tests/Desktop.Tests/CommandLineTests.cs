@@ -33,6 +33,19 @@ public sealed class CommandLineTests
         Assert.Contains("xvfb-run", help);
     }
 
+    [Theory]
+    [InlineData("/home/me/FarmLease/farmlease", "farmlease")] // the Linux package
+    [InlineData(@"C:\Games\FarmLease\FarmLease.exe", "FarmLease.exe")] // the Windows package
+    [InlineData("/Applications/FarmLease.app/Contents/MacOS/FarmLease", "FarmLease")]
+    [InlineData("/work/src/Desktop/bin/Debug/net10.0/FarmLease.Desktop", "FarmLease.Desktop")]
+    [InlineData("/usr/share/dotnet/dotnet", "FarmLease.Desktop")] // dotnet FarmLease.Desktop.dll
+    [InlineData(@"C:\Program Files\dotnet\dotnet.exe", "FarmLease.Desktop")]
+    [InlineData(null, "FarmLease.Desktop")]
+    public void The_usage_line_names_the_program_as_it_was_started(string? processPath, string name)
+    {
+        Assert.Equal(name, DesktopOptions.ProgramName(processPath));
+    }
+
     [Fact]
     public void A_csv_fifo_nobody_reads_is_refused_before_the_bot_takes_the_folder()
     {

@@ -4,8 +4,8 @@ using FarmLease.Platform.Engine;
 namespace FarmLease.Game.Core;
 
 /// <summary>
-/// The match purse: the money of this match, its highest value, and a wealth title shown
-/// for four seconds after every change.
+/// The match purse on screen: the money of this match and its highest value (kept in
+/// <see cref="purse"/>), and a wealth title shown for four seconds after every change.
 /// </summary>
 public sealed class GoldRank : Component
 {
@@ -13,9 +13,15 @@ public sealed class GoldRank : Component
 
     private static readonly Wait titleWait = Wait.Seconds(titleSeconds);
 
-    public int goldNumber;
+    /// <summary>The money itself; the fields below read it.</summary>
+    public readonly MatchPurse purse = new();
+
+    public int goldNumber { get => purse.Money; set => purse.Money = value; }
+
     public TextLabel? numTx;
-    public int maxGold;
+
+    public int maxGold { get => purse.Highest; set => purse.Highest = value; }
+
     public TextLabel? fuTx;
 
     protected override void OnFirstActive()
@@ -26,21 +32,17 @@ public sealed class GoldRank : Component
         fuTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "fuTx");
     }
 
-    protected override void OnFrame()
-    {
-        if (goldNumber > maxGold)
-            maxGold = goldNumber;
-    }
+    protected override void OnFrame() => purse.SampleHighest();
 
     public void AddGold(int _value)
     {
-        goldNumber = Saturating.Add(goldNumber, _value);
+        purse.Add(_value);
         Changed();
     }
 
     public void ReduceGold(int _value)
     {
-        goldNumber = Saturating.ReduceToZero(goldNumber, _value);
+        purse.ReduceToZero(_value);
         Changed();
     }
 

@@ -24,6 +24,9 @@ public sealed class HorologeManager : Component
     public Element? tenTF;
     public bool isTrue = true;
 
+    /// <summary>True while the rules of a period's end run: what they say belongs to the period that ended.</summary>
+    public bool closing;
+
     protected override void OnFirstActive()
     {
         isTrue = true;
@@ -77,9 +80,17 @@ public sealed class HorologeManager : Component
     {
         var date = parentTF?.Child("dateManager");
         tenTF = TransformFindHelper.FindTransformByName(date, "tenancyTerm");
-        SeasonOverEvent?.Invoke();
-        tenTF?.GetComponent<TenancyTermManager>()?.Reduce(1);
-        PeriodClosedEvent?.Invoke();
+        closing = true;
+        try
+        {
+            SeasonOverEvent?.Invoke();
+            tenTF?.GetComponent<TenancyTermManager>()?.Reduce(1);
+            PeriodClosedEvent?.Invoke();
+        }
+        finally
+        {
+            closing = false;
+        }
         rotate = addTime + 0;
         timeSave = 0;
         SetDisc(0);

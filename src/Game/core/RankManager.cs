@@ -146,8 +146,12 @@ public sealed class RankManager : Component
     public void Record(string text)
     {
         var second = horoManager is { addTime: > 0 } clock ? (int)(clock.rotate / clock.addTime * GameEngine.FixedStep) : 0;
-        messages.Add(myYear + 1, second, text);
+        // A period's end counts the periods up before its last rules (the stake, the lease's count) speak.
+        messages.Add(horoManager is { closing: true } ? closingPeriod : myYear + 1, second, text);
     }
+
+    // The period whose end is being closed, while the clock says it is closing.
+    private int closingPeriod;
 
     public void AddGold(int _num, MoneySource source = MoneySource.other)
     {
@@ -278,6 +282,7 @@ public sealed class RankManager : Component
 
     public void OnSeasonOver()
     {
+        closingPeriod = myYear + 1;
         landChunkCreate?.ChangeChunkCrop();
         ChangeShiChangPrices();
         yh?.AddYear();

@@ -20,28 +20,29 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
     }
 
     /// <summary>
-    /// The recorded instance (its Init runs again); else the single live T; else a new element
-    /// "Singleton of" + the full type name with a T on it.
+    /// The recorded instance; else the single live T, recorded now (its Init runs once, then);
+    /// else a new element "Singleton of" + the full type name with a T on it. Reading it twice
+    /// does nothing more than reading it once.
     /// </summary>
     public static T Instance
     {
         get
         {
             var engine = GameEngine.Current ?? throw new InvalidOperationException("No engine is running.");
-            var found = Recorded(engine);
-            if (found != null)
+            if (Recorded(engine) is { } recorded)
+                return recorded;
+            if (engine.FindLive<T>() is { } live)
             {
-                found.Init();
-                return found;
+                Record(engine, live);
+                live.Init();
+                return live;
             }
-            found = engine.FindLive<T>();
-            if (found == null)
-            {
-                var e = engine.CreateElement("Singleton of" + typeof(T).FullName);
-                found = Recorded(engine) ?? e.AddComponent<T>();
-            }
-            Record(engine, found);
-            return found;
+            // A new component records itself and runs its Init at its creation.
+            var e = engine.CreateElement("Singleton of" + typeof(T).FullName);
+            var made = e.AddComponent<T>();
+            if (Recorded(engine) == null)
+                Record(engine, made);
+            return Recorded(engine)!;
         }
     }
 

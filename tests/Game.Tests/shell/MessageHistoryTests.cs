@@ -63,6 +63,20 @@ public class MessageHistoryTests
     }
 
     [Fact]
+    public void What_a_period_end_says_after_the_lease_counts_down_belongs_to_the_period_that_ended()
+    {
+        using var m = new MatchHost();
+        var closes = m.Engine.FindLive<TenancyTermManager>()!.dataNum - TenancyTermManager.warningPeriods;
+        m.Closes(closes - 1);
+        m.Frames(600);
+        m.Closes(1); // ten seconds into the period, three left after it
+        var warning = m.Hub.messages.Lines.Single(l => l.Text == TenancyTermManager.warningText);
+        Assert.Equal((closes, 10), (warning.Period, warning.Second));
+        m.Hub.Record("下一期");
+        Assert.Equal(closes + 1, m.Hub.messages.Lines[^1].Period);
+    }
+
+    [Fact]
     public void The_panel_lists_the_newest_first_and_scrolls_by_wheel_keys_and_arrows()
     {
         using var m = new MatchHost();

@@ -40,15 +40,25 @@ public class MonoSingletonTests
         Assert.False(second.IsDestroyed);
     }
 
+    private sealed class Counted : MonoSingleton<Counted>
+    {
+        public int inits;
+
+        public override void Init() => inits++;
+    }
+
     [Fact]
-    public void The_base_creation_step_records_the_first_and_init_runs_on_later_accesses()
+    public void The_base_creation_step_records_the_first_and_later_accesses_have_no_side_effect()
     {
         using var host = Host(root =>
         {
             root.NewChild("one").With<LoadingGameManager>();
             root.NewChild("two").With<LoadingGameManager>();
+            root.NewChild("counted").With<Counted>();
         });
         Assert.Equal("one", LoadingGameManager.instance!.Element.Name);
         Assert.Equal("one", LoadingGameManager.Instance.Element.Name);
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(("counted", 1), (Counted.Instance.Element.Name, Counted.Instance.inits));
     }
 }

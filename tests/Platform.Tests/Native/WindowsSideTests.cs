@@ -37,7 +37,6 @@ public sealed class WindowsSideTests(ITestOutputHelper output)
             {
                 ["WINEPREFIX"] = Path.Combine(work, "prefix"),
                 ["WINEDEBUG"] = "-all",
-                ["DOTNET_EnableWriteXorExecute"] = "0", // Wine 8 and the runtime's W^X mapping do not agree
             };
             (code, said) = Run(wineProgram, [Path.Combine(published, "FarmLease.PlatformCheck.exe"), @"C:\farmlease-check"], wine);
             output.WriteLine(said);
