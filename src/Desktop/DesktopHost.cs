@@ -169,6 +169,8 @@ public sealed class DesktopHost : IDisposable
         // A server that takes the call and never answers would hold the window start for ever.
         probe.Watch(silent => WindowStart.Fail(new NoDisplayException(silent).Message));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib is loaded now: its symbol table is read while the window opens.
+        GlfwEvents.LookUpInBackground();
         var flags = ConfigFlags.ResizableWindow;
         if (throttle)
             flags |= ConfigFlags.VSyncHint;

@@ -40,8 +40,18 @@ public static unsafe class GlfwEvents
 
     public static bool Hooked { get; private set; }
 
+    private static Task<Dictionary<string, nint>>? lookingUp;
+
     /// <summary>GLFW's functions, looked up once; null when this build does not name them.</summary>
-    private static Dictionary<string, nint>? Glfw => glfw ??= NativeSymbols.Find("libraylib.so", "GetWindowHandle", Functions) ?? new();
+    private static Dictionary<string, nint>? Glfw => glfw ??= lookingUp?.GetAwaiter().GetResult() ?? LookUp();
+
+    private static Dictionary<string, nint> LookUp() => NativeSymbols.Find("libraylib.so", "GetWindowHandle", Functions) ?? new();
+
+    /// <summary>
+    /// Starts looking GLFW's functions up on a worker (reading raylib's symbol table takes a few
+    /// milliseconds): call it once raylib is loaded, and the window's opening hides the cost.
+    /// </summary>
+    public static void LookUpInBackground() => lookingUp ??= Task.Run(LookUp);
 
     /// <summary>Once the window is open: puts our callbacks in front of raylib's. False when they cannot be.</summary>
     public static bool Hook()

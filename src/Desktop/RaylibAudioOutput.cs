@@ -25,7 +25,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly List<SoundClip> toPrepare = new();
     private readonly Log log;
     private readonly Func<double> clock;
-    private readonly bool ownsDevice;
+    private bool ownsDevice;
     private Task? opening;
     private SilentAudioOutput? silent;
     private bool deviceReady;
@@ -39,13 +39,32 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         this.log = log;
         this.clock = clock;
-        // raylib has one audio device per process; whoever opened it closes it.
-        ownsDevice = !Raylib.IsAudioDeviceReady();
-        if (ownsDevice)
-            opening = Task.Run(OpenDevice);
-        else
-            deviceReady = true;
+        // raylib has one audio device per process; whoever opened it closes it. An output made
+        // while another's opening is still under way waits for that one: raylib's device is not
+        // ready until its opening ends, and a second opening beside it would start the device's
+        // thread twice on the same state (a start that never returns, or a crash at close).
+        lock (DeviceGate)
+        {
+            if (sharedOpening != null)
+            {
+                opening = sharedOpening;
+            }
+            else if (Raylib.IsAudioDeviceReady())
+            {
+                deviceReady = true;
+            }
+            else
+            {
+                ownsDevice = true;
+                opening = sharedOpening = Task.Run(OpenDevice);
+            }
+        }
     }
+
+    private static readonly Lock DeviceGate = new();
+
+    /// <summary>The opening of the process's device, from its start until its owner closes it.</summary>
+    private static Task? sharedOpening;
 
     /// <summary>The sound server's property the volume mixers list a program's streams under.</summary>
     public const string MixerNameVariable = "PULSE_PROP_application.name";
@@ -328,14 +347,22 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        if (Silent != null)
+        if (Silent == null)
+        {
+            foreach (var source in voices.Keys.Concat(loops.Keys).ToList())
+                Release(source);
+            foreach (var s in sounds.Values)
+                Raylib.UnloadSound(s);
+            sounds.Clear();
+        }
+        if (!ownsDevice)
             return;
-        foreach (var source in voices.Keys.Concat(loops.Keys).ToList())
-            Release(source);
-        foreach (var s in sounds.Values)
-            Raylib.UnloadSound(s);
-        sounds.Clear();
-        if (ownsDevice)
-            Raylib.CloseAudioDevice();
+        lock (DeviceGate)
+        {
+            if (deviceReady)
+                Raylib.CloseAudioDevice();
+            sharedOpening = null;
+            ownsDevice = false;
+        }
     }
 }

@@ -20,8 +20,8 @@ public sealed class GameProcessTests
         try
         {
             var log = Path.Combine(dir, "farmlease.log");
-            // Up once the profile's stores have found their files.
-            Assert.True(WaitFor(() => first.HasExited || (File.Exists(log) && File.ReadAllText(log).Contains("查找到该文件", StringComparison.Ordinal)), 60));
+            // Up once the profile's stores have found their files (the line after the time; "未查找到该文件" is its opposite).
+            Assert.True(WaitFor(() => first.HasExited || (File.Exists(log) && File.ReadAllText(log).Contains(" 查找到该文件", StringComparison.Ordinal)), 60));
             Assert.False(first.HasExited, "the first game stopped");
             var gold = File.ReadAllText(Path.Combine(dir, "Gold2.json"));
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using FarmLease.Game.Scenes;
 
@@ -15,12 +16,18 @@ public static class WindowThread
     private static readonly Lazy<Thread> Thread = new(Start);
     private static DesktopHost? host;
     private static Exception? startError;
+    private static string? stuckIn;
 
-    public static void Run(Action<DesktopHost> action)
+    public static void Run(Action<DesktopHost> action, [CallerFilePath] string file = "", [CallerMemberName] string test = "")
     {
         _ = Thread.Value;
+        // Once a piece of work never came back, the thread is still inside it: the tests after
+        // it fail at once, naming it, instead of waiting their two minutes each.
+        if (Volatile.Read(ref stuckIn) is { } stuck)
+            throw new InvalidOperationException($"the window thread is still stuck in an earlier test's work: {stuck}");
         Exception? error = null;
-        using var done = new ManualResetEventSlim();
+        // Not disposed: work that times out still sets it when it comes back at last.
+        var done = new ManualResetEventSlim();
         Work.Add(() =>
         {
             try
@@ -35,11 +42,16 @@ public static class WindowThread
             }
             finally
             {
+                Volatile.Write(ref stuckIn, null);
                 done.Set();
             }
         });
         if (!done.Wait(TimeSpan.FromMinutes(2)))
-            throw new TimeoutException("the window thread did not finish within 2 minutes");
+        {
+            var work = $"{Path.GetFileNameWithoutExtension(file)}.{test}";
+            Volatile.Write(ref stuckIn, work);
+            throw new TimeoutException($"the window thread did not finish {work} within 2 minutes");
+        }
         if (error != null)
             ExceptionDispatchInfo.Capture(error).Throw();
     }

@@ -19,7 +19,9 @@ public sealed class LandChunkCreateKit : Component
     public int chunkCropsNumber;
     public int reduceNumber;
     public List<CropType> allCorps = new();
-    public Dictionary<CropType, int> newCropNumberMap = new();
+
+    /// <summary>The match-wide kilograms: the hub's stock table.</summary>
+    public Dictionary<CropType, int> newCropNumberMap => Stock.Kg;
 
     // Crop managers in chunkLists order, so the relays need no lookups.
     private readonly List<CropManager> chunks = new();
@@ -27,12 +29,16 @@ public sealed class LandChunkCreateKit : Component
     /// <summary>The chunks' crop managers in creation order.</summary>
     public IReadOnlyList<CropManager> CropManagers => chunks;
 
+    private MatchStock? stock;
+
+    // The hub owns the stock; it is taken once the hub is found.
+    private MatchStock Stock => stock ??= FindLive<RankManager>()?.stock ?? throw new InvalidOperationException("the land chunks need the match hub (RankManager) for their stock");
+
     protected override void OnFirstActive()
     {
         allCorps.Clear();
         allCorps.AddRange(CropCatalogue.Order);
-        foreach (var ty in allCorps)
-            newCropNumberMap[ty] = 0;
+        Stock.Reset();
         maxChunkNum = 6;
         chunkNum = 1;
         allChunkNum = 0;
@@ -60,36 +66,15 @@ public sealed class LandChunkCreateKit : Component
         allChunkNum += 1;
     }
 
-    public int AddCropsNumber(CropType _ty, int _num)
-    {
-        if (!newCropNumberMap.TryGetValue(_ty, out var stock))
-            return 0;
-        stock = Math.Max(0, stock + _num);
-        newCropNumberMap[_ty] = stock;
-        return stock;
-    }
+    public int AddCropsNumber(CropType _ty, int _num) => Stock.Store(_ty, _num);
 
     /// <summary>Removes sold kilograms from the stock, then from the chunks in creation order.</summary>
     public int ReduceCropsNumber(CropType _ty, int _num)
     {
-        if (!newCropNumberMap.TryGetValue(_ty, out var stock))
-            return 0;
-        stock = Math.Max(0, stock - _num);
-        newCropNumberMap[_ty] = stock;
-        var r = _num;
-        foreach (var chunk in chunks)
-        {
-            var a = chunk.newCropNumberMap.GetValueOrDefault(_ty);
-            if (r <= a)
-            {
-                chunk.ReduceMyNewCrops(_ty, r);
-                chunk.ReduceLandCrop(_ty, r);
-                return 0;
-            }
-            chunk.ReduceMyNewCrops(_ty, a);
-            r -= a;
-        }
-        return newCropNumberMap[_ty];
+        var left = Stock.Sell(_ty, _num, out var touched);
+        for (var i = 0; i < touched && i < chunks.Count; i++)
+            chunks[i].ShowStock(_ty);
+        return left;
     }
 
     public void SetIsCreate(bool _isTure)

@@ -29,6 +29,9 @@ public sealed class RankManager : Component
     public Element? cropsPricesTF;
     public Element? dateTF;
     public LandChunkCreateKit? landChunkCreate;
+
+    /// <summary>The match's crop stock in kilograms; the chunks and plots keep their tallies in it.</summary>
+    public readonly MatchStock stock = new();
     public TenancyTermManager? tengManager;
     public CropPricesManager? cropPricesManager;
     public Energy? nengliangTF;
@@ -188,7 +191,7 @@ public sealed class RankManager : Component
         landChunkCreate?.ReduceCropsNumber(_ty, _num * 1000) ?? 0;
 
     public int GetNumber(CropType _ty) =>
-        landChunkCreate != null && landChunkCreate.newCropNumberMap.TryGetValue(_ty, out var kg) ? kg / 1000 : 0;
+        stock.Kg.TryGetValue(_ty, out var kg) ? kg / 1000 : 0;
 
     // ---- market and warehouse ----
 

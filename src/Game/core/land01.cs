@@ -31,7 +31,8 @@ public sealed class land01 : LandBase
     public TextLabel? jiqiTx;
     public int baseJiqiNumber = 1;
     public int zujinNumber = MatchRules.rentPerMu;
-    public Dictionary<CropType, int> cropsMapNumber = new();
+    /// <summary>This plot's tally in the match stock.</summary>
+    public Dictionary<CropType, int> cropsMapNumber { get; private set; } = new();
     public RankManager? rm;
 
     // The display text is rebuilt only when the amount changes.
@@ -120,20 +121,22 @@ public sealed class land01 : LandBase
 
     private void MapAddCrops(CropType c, float dt)
     {
-        if (!cropsMapNumber.ContainsKey(c))
-        {
-            cropsMapNumber[c] = 0;
+        if (!MatchStock.OpenPlot(cropsMapNumber, c))
             return;
-        }
         crpsTime += dt;
         if (crpsTime < crpsInterval)
             return;
         crpsTime -= crpsInterval;
         var amount = landNumber * (baseNumber + jichuNumber);
         ShowProduction(amount);
-        cropsMapNumber[c] += amount;
-        parentTF?.GetComponent<CropManager>()?.AddLandCrops(c, amount);
+        MatchStock.AddToPlot(cropsMapNumber, c, amount);
+        Chunk()?.AddLandCrops(c, amount);
     }
+
+    /// <summary>Given by the chunk that lays the plot out: the plot's tally in the match stock.</summary>
+    public void TakeTally(Dictionary<CropType, int> tally) => cropsMapNumber = tally;
+
+    private CropManager? Chunk() => parentTF?.GetComponent<CropManager>();
 
     private void ShowProduction(int amount)
     {
@@ -197,8 +200,8 @@ public sealed class land01 : LandBase
         if (!isShow)
             return;
         var amount = landNumber * baseJiqiNumber;
-        cropsMapNumber[tp] = GetNumber(tp) + amount;
-        parentTF?.GetComponent<CropManager>()?.AddLandCrops(tp, amount);
+        MatchStock.AddToPlot(cropsMapNumber, tp, amount);
+        Chunk()?.AddLandCrops(tp, amount);
         if (jiqiTx == null)
             return;
         if (amount != shownJiqiAmount)

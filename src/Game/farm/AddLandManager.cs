@@ -111,8 +111,11 @@ public sealed class AddLandManager : Component
         ShowReach(most);
     }
 
-    /// <summary>The slider runs to 180 mu; the amount follows it only this far (room and money).</summary>
-    public static float ReachOf(int most) => Math.Clamp(most / (float)CropManager.maxMu, 0f, 1f);
+    /// <summary>
+    /// The slider runs to 180 mu; the amount follows it only this far (room and money): to the
+    /// middle of the last mu, where − and + put the knob, so a knob at the most is not past it.
+    /// </summary>
+    public static float ReachOf(int most) => most <= 0 ? 0f : Math.Clamp((most + 0.5f) / CropManager.maxMu, 0f, 1f);
 
     private void ShowReach(int most)
     {

@@ -28,12 +28,16 @@ public sealed class CropManager : MonoSingleton<CropManager>
     public Element? cropsTF;
     public CropType nextCropType = CropType.pumpkin;
     public Button? btnLandAdd;
-    public Dictionary<CropType, int> newCropNumberMap = new();
+    /// <summary>This chunk's tally in the match stock.</summary>
+    public Dictionary<CropType, int> newCropNumberMap { get; private set; } = new();
     public List<CropType> cropMapLists = new();
     public Element? parentTF;
     public Element? rmTF;
     public RankManager? rm;
     public Music2? m2;
+
+    /// <summary>The match stock this chunk's tally lives in: the hub's.</summary>
+    public MatchStock stock { get; private set; } = new();
 
     // Plot components in landLists order, so the relays need no lookups.
     private readonly List<LandBase> lands = new();
@@ -44,12 +48,13 @@ public sealed class CropManager : MonoSingleton<CropManager>
         base.OnCreate();
         cropMapLists.Clear();
         cropMapLists.AddRange(CropCatalogue.Order);
-        foreach (var ty in cropMapLists)
-            newCropNumberMap[ty] = 0;
         ylNum = 0;
         currentCropType = nextCropType = CropType.pumpkin;
         m2 = FindLive<Music2>();
         rm = FindLive<RankManager>();
+        if (rm != null)
+            stock = rm.stock;
+        newCropNumberMap = stock.NewChunk();
         rmTF = rm?.Element;
         var mushu = TransformFindHelper.RequireTransformByName(Element, "btn_mushu");
         ylBtn = mushu?.GetComponent<Button>();
@@ -137,10 +142,7 @@ public sealed class CropManager : MonoSingleton<CropManager>
         // Only the eight crops have counts; anything else would add a key no one walks.
         if (!CropCatalogue.IsCrop(ty))
             return;
-        newCropNumberMap[ty] = newCropNumberMap.GetValueOrDefault(ty) + num;
-        var kit = parentTF?.GetComponent<LandChunkCreateKit>();
-        if (kit != null)
-            kit.newCropNumberMap[ty] = kit.newCropNumberMap.GetValueOrDefault(ty) + num;
+        stock.AddToChunk(newCropNumberMap, ty, num);
         if (allCorpTx != null)
         {
             allCorpTx.FontSize = 36;
@@ -150,29 +152,21 @@ public sealed class CropManager : MonoSingleton<CropManager>
 
     public void ReduceMyNewCrops(CropType ty, int num)
     {
-        if (!newCropNumberMap.TryGetValue(ty, out var n))
+        if (!newCropNumberMap.ContainsKey(ty))
             return;
-        newCropNumberMap[ty] = n - num;
-        if (allCorpTx != null)
-            allCorpTx.Text = newCropNumberMap[ty] + " 千克";
+        MatchStock.TakeFromChunk(newCropNumberMap, ty, num);
+        ShowStock(ty);
+    }
+
+    /// <summary>Shows this chunk's kilograms of a crop on its count label.</summary>
+    public void ShowStock(CropType ty)
+    {
+        if (allCorpTx != null && newCropNumberMap.TryGetValue(ty, out var n))
+            allCorpTx.Text = n + " 千克";
     }
 
     /// <summary>Takes sold kilograms from the plots' own counters, first plot first.</summary>
-    public void ReduceLandCrop(CropType ty, int num)
-    {
-        foreach (var land in lands)
-        {
-            if (land is not land01 plot || !plot.cropsMapNumber.TryGetValue(ty, out var a))
-                continue;
-            if (a >= num)
-            {
-                plot.cropsMapNumber[ty] = a - num;
-                return;
-            }
-            plot.cropsMapNumber[ty] = 0;
-            num -= a;
-        }
-    }
+    public void ReduceLandCrop(CropType ty, int num) => stock.TakeFromPlots(newCropNumberMap, ty, num);
 
     public void SetTure(bool isTure)
     {
@@ -267,6 +261,8 @@ public sealed class CropManager : MonoSingleton<CropManager>
         {
             land.SetCropType(currentCropType);
             land.parentTF = Element;
+            if (land is land01 plot)
+                plot.TakeTally(stock.NewPlot(newCropNumberMap));
             lands.Add(land);
         }
         landLists.Add(plotElement);

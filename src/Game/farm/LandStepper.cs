@@ -54,7 +54,8 @@ public sealed class LandStepper : Component
         if (land?.addSlider == null || Engine.Paused)
             return;
         land.ShowPrices();
-        var target = Math.Clamp(land.numLand + mu, 0, CropManager.maxMu);
+        // Never past the most the room and the money allow: a + there leaves the knob on the mark.
+        var target = Math.Clamp(land.numLand + mu, 0, Math.Min(CropManager.maxMu, land.mostLand));
         land.addSlider.Value = target == 0 ? 0 : Math.Min(1f, (target + 0.5f) / CropManager.maxMu);
         land.ShowPrices();
     }

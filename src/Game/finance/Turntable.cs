@@ -492,9 +492,11 @@ public sealed class Turntable : Component
         jiaBtn1.DisabledReason = spinning ? spinningReason
             : beishuNumber10 >= maxBeishu ? (maxBeishu >= maxMultiplier ? lastTopReason : topReason) : null;
         jianBtn1.DisabledReason = spinning ? spinningReason : beishuNumber10 < 2 ? bottomReason : null;
-        runOne.DisabledReason = spinning ? spinningReason : rankM != null && rankM.GetGold() < spinPrice ? noGoldReason : null;
+        var noGold = rankM != null && rankM.GetGold() < spinPrice ? noGoldReason : null;
+        runOne.DisabledReason = spinning ? spinningReason : noGold;
         runVidioBtn.DisabledReason = spinning ? spinningReason : video;
-        zidonghuaBtn.DisabledReason = running ? runningReason : spinning ? spinningReason : video;
+        // The run's spins are paid: after its video a purse under one spin would stop it at once.
+        zidonghuaBtn.DisabledReason = running ? runningReason : spinning ? spinningReason : noGold ?? video;
         closeBtn.DisabledReason = isRun || zidongNumber > 0 ? closeReason : null;
     }
 

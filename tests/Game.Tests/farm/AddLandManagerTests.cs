@@ -40,7 +40,7 @@ public class AddLandManagerTests
         Assert.Equal((mu * 10000).ToString(), Label(panel, "priceTx"));
         // The track shows how far the amount follows the slider: room and money, whatever the slider says.
         var most = Math.Max(0, Math.Min(180 - startMu, purse / 10000));
-        Assert.Equal(most / 180f, m.Host.Get<Slider>("numSlider").Reach);
+        Assert.Equal(most == 0 ? 0f : (most + 0.5f) / 180f, m.Host.Get<Slider>("numSlider").Reach, 5);
         Assert.Equal("最多 " + most + " 亩", Label(panel, AddLandManager.reachName));
         m.Host.Click("btn_yes");
         Assert.Equal(muAfter, m.Chunk().ylNum);
@@ -71,6 +71,8 @@ public class AddLandManagerTests
     [InlineData(10_000_000, 10, "+ + R", new[] { 1, 2, 3 })]
     [InlineData(10_000_000, 10, "R - L L", new[] { 1, 0, 0, 0 })]
     [InlineData(25000, 10, "+ + + -", new[] { 1, 2, 2, 1 })] // two mu is all the purse pays for
+    [InlineData(25000, 10, "+ R + R", new[] { 1, 2, 2, 2 })]
+    [InlineData(5000, 10, "+ R", new[] { 0, 0 })] // not one mu
     [InlineData(10_000_000, 178, "+ + + -", new[] { 1, 2, 2, 1 })] // two mu is all the room left
     public void Minus_plus_and_the_arrow_keys_step_one_mu_within_the_panels_caps(int purse, int startMu, string presses, int[] after)
     {
@@ -94,6 +96,10 @@ public class AddLandManagerTests
         }
         Assert.Equal(after, seen);
         Assert.Equal(after[^1].ToString(), Label(panel, "numTx"));
+        // Stepped back onto the most, the knob sits on the stop mark, not past it (where it is drawn faded).
+        var slider = m.Host.Get<Slider>("numSlider");
+        if (after[^1] == after.Max())
+            Assert.True(slider.Value <= slider.Reach, $"knob {slider.Value} past the reach {slider.Reach}");
         m.Host.Click("btn_yes");
         Assert.Equal(startMu + after[^1], m.Chunk().ylNum);
     }

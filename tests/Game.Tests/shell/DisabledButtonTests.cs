@@ -54,6 +54,24 @@ public class DisabledButtonTests
     }
 
     [Fact]
+    public void The_wheels_paid_runs_say_why_while_the_purse_holds_less_than_one_spin()
+    {
+        using var m = new MatchHost();
+        m.Hub.ReduceGold(m.Hub.GetGold());
+        m.Hub.AddGold(Turntable.spinPrice - 1);
+        m.Host.Click("btn_lab");
+        m.Host.Click("btn_caopanshou");
+        m.Host.Click("btn_gupiaotouzi");
+        var wheel = m.Engine.FindLive<Turntable>()!;
+        m.Host.RunSeconds(3); // a video has loaded
+        Assert.Equal((Turntable.noGoldReason, Turntable.noGoldReason, null),
+            (wheel.runOne!.DisabledReason, wheel.zidonghuaBtn!.DisabledReason, wheel.runVidioBtn!.DisabledReason));
+        m.Hub.AddGold(1);
+        m.Frames(1);
+        Assert.Equal((null, null), (wheel.runOne!.DisabledReason, wheel.zidonghuaBtn!.DisabledReason));
+    }
+
+    [Fact]
     public void Start_study_says_why_while_its_study_runs_and_while_its_price_is_not_there()
     {
         using var m = new MatchHost();
