@@ -56,7 +56,7 @@ public sealed class land01 : LandBase
         logTF = TransformFindHelper.RequireTransformByName(Element, "imgJI");
         jiqiTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "jiqiTx");
         rm = FindLive<RankManager>();
-        logTF?.SetActive(false);
+        logTF.SetActive(false);
         baseTx = Element.Child("numTx")?.GetComponent<TextLabel>();
         if (baseTx != null)
             isShow = true;
