@@ -12,7 +12,7 @@ public sealed class Energy : Component
     protected override void OnCreate()
     {
         energyNumber = 0;
-        eneryTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "eneryTx");
+        eneryTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "eneryTx");
     }
 
     public void AddEnergy(int _num)

@@ -56,7 +56,7 @@ public sealed class GameOverManager : RankTierDisplay
 
     protected override void OnFirstActive()
     {
-        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "closeBtn");
+        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
         closeBtn?.AddClickHandler(OnCloseClick);
         FindTier();
         gd = FindLive<Gold>();

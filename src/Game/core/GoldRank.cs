@@ -32,8 +32,8 @@ public sealed class GoldRank : Component
         purse.Changed += Changed;
         goldNumber = 0;
         maxGold = 0;
-        numTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "moneyTx");
-        fuTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "fuTx");
+        numTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "moneyTx");
+        fuTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "fuTx");
     }
 
     protected override void OnFrame() => purse.SampleHighest();

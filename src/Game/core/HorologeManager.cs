@@ -34,8 +34,8 @@ public sealed class HorologeManager : Component
         addTime = 0.1f;
         timeSave = 0;
         currentSeasonType = SeasonType.spring;
-        pointTF = TransformFindHelper.FindTransformByName(Element, "pointer");
-        dbTF = TransformFindHelper.FindTransformByName(Element, "db01");
+        pointTF = TransformFindHelper.RequireTransformByName(Element, "pointer");
+        dbTF = TransformFindHelper.RequireTransformByName(Element, "db01");
     }
 
     protected override void OnFixedStep()

@@ -19,7 +19,7 @@ public sealed class JixiechudiManager : Component
 
     protected override void OnFirstActive()
     {
-        chudiBtn = TransformFindHelper.FindComponentByName<Button>(Element, "JiqirenBtn");
+        chudiBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "JiqirenBtn");
         rm = FindLive<RankManager>();
         timeIs = 0;
         jianGeTime = 0.2f;

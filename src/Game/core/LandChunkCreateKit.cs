@@ -42,7 +42,7 @@ public sealed class LandChunkCreateKit : Component
         maxChunkNum = 6;
         chunkNum = 1;
         allChunkNum = 0;
-        slotPos = TransformFindHelper.FindTransformByName(Element, "SoltManager");
+        slotPos = TransformFindHelper.RequireTransformByName(Element, "SoltManager");
         if (slotPos != null)
             isCreate = true;
     }

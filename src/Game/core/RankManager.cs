@@ -61,7 +61,7 @@ public sealed class RankManager : Component
         matchLog.log = Engine.Log;
         isDeal = false;
         isCuizu = false;
-        nextBtn = TransformFindHelper.FindComponentByName<Button>(Element, "nextBtn");
+        nextBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "nextBtn");
         nextBtn?.AddClickHandler(OnNextYearPress);
         isDeal = false;
         isSeasonOver = false;
@@ -73,25 +73,25 @@ public sealed class RankManager : Component
         year = 0;
         myYear = 0;
         m2 = FindLive<Music2>();
-        tishiTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "tishiTX");
-        setBtn = TransformFindHelper.FindComponentByName<Button>(Element, "setBtn");
+        tishiTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "tishiTX");
+        setBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "setBtn");
         setBtn?.AddClickHandler(OnsetClick);
         setTF = FindLive<SetManager>()?.Element;
-        horoTF = TransformFindHelper.FindTransformByName(Element, "horologeManager");
+        horoTF = TransformFindHelper.RequireTransformByName(Element, "horologeManager");
         var clock = horoTF?.GetComponent<HorologeManager>();
         if (clock != null)
             clock.parentTF = Element;
-        dateTF = TransformFindHelper.FindTransformByName(Element, "dateManager");
+        dateTF = TransformFindHelper.RequireTransformByName(Element, "dateManager");
         if (dateTF != null)
         {
-            tenancyTF = TransformFindHelper.FindTransformByName(dateTF, "tenancyTerm");
+            tenancyTF = TransformFindHelper.RequireTransformByName(dateTF, "tenancyTerm");
             tengManager = tenancyTF?.GetComponent<TenancyTermManager>();
             if (tengManager != null)
                 tengManager.parentsTF = Element;
         }
         cropsPricesTF = TransformFindHelper.FindTransformByName(Element, "Cropsprices");
         cropPricesManager = cropsPricesTF?.GetComponent<CropPricesManager>();
-        horoManager = TransformFindHelper.FindComponentByName<HorologeManager>(Element, "horologeManager");
+        horoManager = TransformFindHelper.RequireComponentByName<HorologeManager>(Element, "horologeManager");
         if (horoManager != null)
         {
             currentSeason = horoManager.currentSeasonType;
@@ -105,13 +105,13 @@ public sealed class RankManager : Component
                     matchLog.PeriodEnded(myYear, ledger.LeasePeriods > 0 ? ledger.LeasePeriods : TenancyTermManager.startPeriods, GetGold(), this);
             };
         }
-        chunkTF = TransformFindHelper.FindTransformByName(Element, "panelTenancy");
+        chunkTF = TransformFindHelper.RequireTransformByName(Element, "panelTenancy");
         landChunkCreate = chunkTF?.GetComponent<LandChunkCreateKit>();
         nengliangTF = FindLive<Energy>();
         yh = FindLive<Yinhang>();
         ck = FindLive<CankuManager>();
-        zuqiTF = TransformFindHelper.FindTransformByName(Element, "jiaoyiri");
-        tixingTF = TransformFindHelper.FindTransformByName(Element, "Tishi");
+        zuqiTF = TransformFindHelper.RequireTransformByName(Element, "jiaoyiri");
+        tixingTF = TransformFindHelper.RequireTransformByName(Element, "Tishi");
         gameOverTF = FindLive<GameOverManager>()?.Element;
         gd = FindLive<Gold>();
         da = FindLive<Diamond>();

@@ -22,8 +22,8 @@ public sealed class RentCard : Component
     protected override void OnFirstActive()
     {
         rm = FindLive<RankManager>();
-        rentTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "rentTx");
-        dayTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "rentDayTx");
+        rentTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "rentTx");
+        dayTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "rentDayTx");
     }
 
     protected override void OnFrame()

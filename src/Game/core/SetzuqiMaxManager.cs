@@ -50,9 +50,9 @@ public sealed class SetzuqiMaxManager : Component
 
     protected override void OnFirstActive()
     {
-        btn1 = TransformFindHelper.FindComponentByName<Button>(Element, "1btn");
-        btn2 = TransformFindHelper.FindComponentByName<Button>(Element, "2btn");
-        btn3 = TransformFindHelper.FindComponentByName<Button>(Element, "3btn");
+        btn1 = TransformFindHelper.RequireComponentByName<Button>(Element, "1btn");
+        btn2 = TransformFindHelper.RequireComponentByName<Button>(Element, "2btn");
+        btn3 = TransformFindHelper.RequireComponentByName<Button>(Element, "3btn");
         btn1?.AddClickHandler(Onbtn1Click);
         btn2?.AddClickHandler(Onbtn2Click);
         btn3?.AddClickHandler(Onbtn3Click);
@@ -62,7 +62,7 @@ public sealed class SetzuqiMaxManager : Component
         m2 = FindLive<Music2>();
         sm = FindLive<MissShowManager>();
         gg = FindLive<Goggg>();
-        goldTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "goldTx");
+        goldTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "goldTx");
     }
 
     protected override void OnFrame()
@@ -104,8 +104,8 @@ public sealed class SetzuqiMaxManager : Component
             return;
         if (clockTx == null)
         {
-            clockTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, clockName);
-            clockBar = TransformFindHelper.FindTransformByName(Element, clockBarName);
+            clockTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, clockName);
+            clockBar = TransformFindHelper.RequireTransformByName(Element, clockBarName);
             clockBarWidth = clockBar?.Width ?? 0;
         }
         var seconds = PeriodCountdown.SecondsLeft(clock);

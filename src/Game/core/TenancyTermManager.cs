@@ -36,11 +36,11 @@ public sealed class TenancyTermManager : Component
         dataNum = startPeriods;
         maxNum = startPeriods;
         yearNum = 0;
-        tenacyTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "dataTx");
+        tenacyTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "dataTx");
         ShowLeft();
         dm = FindLive<DaxiaopanManager>();
         rm = FindLive<RankManager>();
-        maxTTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "MAXtt");
+        maxTTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "MAXtt");
     }
 
     /// <summary>One period ended: count down; warn at three left; victory at none.</summary>

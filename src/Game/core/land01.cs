@@ -53,8 +53,8 @@ public sealed class land01 : LandBase
         zacaiGailv = 50;
         baseJiqiNumber = 1;
         zujinNumber = MatchRules.rentPerMu;
-        logTF = TransformFindHelper.FindTransformByName(Element, "imgJI");
-        jiqiTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "jiqiTx");
+        logTF = TransformFindHelper.RequireTransformByName(Element, "imgJI");
+        jiqiTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "jiqiTx");
         rm = FindLive<RankManager>();
         logTF?.SetActive(false);
         baseTx = Element.Child("numTx")?.GetComponent<TextLabel>();

@@ -57,16 +57,16 @@ public sealed class AddLandManager : Component
     public void InitComponent()
     {
         rankObj = FindLive<RankManager>()?.Element;
-        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_close");
+        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_close");
         closeBtn?.AddClickHandler(OnCloseClick);
-        landTF = TransformFindHelper.FindTransformByName(Element, "land");
-        priceTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "priceTx");
-        numLandTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "numTx");
-        addSlider = TransformFindHelper.FindComponentByName<Slider>(Element, "numSlider");
-        yesBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_yes");
+        landTF = TransformFindHelper.RequireTransformByName(Element, "land");
+        priceTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "priceTx");
+        numLandTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "numTx");
+        addSlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "numSlider");
+        yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_yes");
         yesBtn?.AddClickHandler(OnYesBtnClick);
-        haveTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "haveTx");
-        reachTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, reachName);
+        haveTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "haveTx");
+        reachTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, reachName);
         var picture = ResourcesMangaer.LoadPrefab(landPictureFolder, "addLand01");
         if (picture != null && landTF != null)
             Engine.Instantiate(picture, landTF);

@@ -56,17 +56,17 @@ public sealed class CropManager : MonoSingleton<CropManager>
             stock = rm.stock;
         newCropNumberMap = stock.NewChunk();
         rmTF = rm?.Element;
-        var mushu = TransformFindHelper.FindTransformByName(Element, "btn_mushu");
+        var mushu = TransformFindHelper.RequireTransformByName(Element, "btn_mushu");
         ylBtn = mushu?.GetComponent<Button>();
         ylNumberTX = mushu?.Child("nowNum")?.GetComponent<TextLabel>();
-        var dunshu = TransformFindHelper.FindTransformByName(Element, "btn_dunshu");
+        var dunshu = TransformFindHelper.RequireTransformByName(Element, "btn_dunshu");
         unitBtn = dunshu?.GetComponent<Button>();
         allCorpTx = dunshu?.Child("nowNum")?.GetComponent<TextLabel>();
-        slotPos = TransformFindHelper.FindTransformByName(Element, "paneGroup");
-        cropsTF = TransformFindHelper.FindTransformByName(Element, "btn_crops");
+        slotPos = TransformFindHelper.RequireTransformByName(Element, "paneGroup");
+        cropsTF = TransformFindHelper.RequireTransformByName(Element, "btn_crops");
         btnCrops = cropsTF?.GetComponent<Button>();
         btnCrops?.AddClickHandler(OnSelectCropsClick);
-        btnLandAdd = TransformFindHelper.FindComponentByName<Button>(Element, "btn_lands");
+        btnLandAdd = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_lands");
         btnLandAdd?.AddClickHandler(OnLandADDClick);
         if (allCorpTx != null)
             allCorpTx.Text = "0 千克";

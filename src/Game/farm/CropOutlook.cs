@@ -34,8 +34,8 @@ public sealed class CropOutlook : Component
     {
         chunk = GetComponent<SelectCropManager>()?.parentTF?.GetComponent<CropManager>();
         prices = FindLive<CropPricesManager>();
-        chunkTx = Shell.TransformFindHelper.FindComponentByName<TextLabel>(Element, chunkName);
-        var slots = Shell.TransformFindHelper.FindTransformByName(Element, "Solt");
+        chunkTx = Shell.TransformFindHelper.RequireComponentByName<TextLabel>(Element, chunkName);
+        var slots = Shell.TransformFindHelper.RequireTransformByName(Element, "Solt");
         foreach (var ty in CropCatalogue.Order)
         {
             var btn = slots?.Child(CropCatalogue.SelectionButton(ty)!);

@@ -26,9 +26,9 @@ public sealed class DealManager : Component
     {
         mu = FindLive<Music2>();
         rm = FindLive<RankManager>();
-        showTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "title_number");
-        shiChangTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "title_price");
-        cangkuTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "title_rongliang");
+        showTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "title_number");
+        shiChangTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "title_price");
+        cangkuTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "title_rongliang");
         myBtn = Element.GetComponent<Button>();
         myBtn?.AddClickHandler(OnOpenClick);
     }

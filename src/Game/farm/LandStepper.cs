@@ -19,8 +19,8 @@ public sealed class LandStepper : Component
     protected override void OnFirstActive()
     {
         land = GetComponent<AddLandManager>();
-        minusBtn = TransformFindHelper.FindComponentByName<Button>(Element, minusName);
-        plusBtn = TransformFindHelper.FindComponentByName<Button>(Element, plusName);
+        minusBtn = TransformFindHelper.RequireComponentByName<Button>(Element, minusName);
+        plusBtn = TransformFindHelper.RequireComponentByName<Button>(Element, plusName);
         minusBtn?.AddClickHandler(OnMinusClick);
         plusBtn?.AddClickHandler(OnPlusClick);
     }

@@ -28,7 +28,7 @@ public sealed class PriceTrend : Component
     protected override void OnFirstActive()
     {
         prices = FindLive<CropPricesManager>();
-        trendTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "trendTx");
+        trendTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "trendTx");
         if (Element.GetComponent<CropBase>() is { } crop)
             currentType = crop.myType;
     }

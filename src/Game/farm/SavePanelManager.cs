@@ -37,19 +37,19 @@ public sealed class SavePanelManager : Component
         rm = FindLive<RankManager>();
         rankObj = rm?.Element;
         ck = FindLive<CankuManager>();
-        imgTF = TransformFindHelper.FindTransformByName(Element, "img_crops");
-        nameTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "nameTx");
-        gosellBtn = TransformFindHelper.FindComponentByName<Button>(Element, "saveBtn");
+        imgTF = TransformFindHelper.RequireTransformByName(Element, "img_crops");
+        nameTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "nameTx");
+        gosellBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "saveBtn");
         gosellBtn?.AddClickHandler(OnGoSellClick);
-        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "closeBtn");
+        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
         closeBtn?.AddClickHandler(OncloseClick);
-        tuhuoSlider = TransformFindHelper.FindComponentByName<Slider>(Element, "sliderNumber");
-        priceTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "pricesTX");
-        numTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "numberSellTX");
-        yesBtn = TransformFindHelper.FindComponentByName<Button>(Element, "yesBtn");
+        tuhuoSlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "sliderNumber");
+        priceTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "pricesTX");
+        numTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "numberSellTX");
+        yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
         yesBtn?.AddClickHandler(OnYesClick);
-        unitPriceTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "unitPriceTx");
-        maxTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "maxTx");
+        unitPriceTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "unitPriceTx");
+        maxTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "maxTx");
     }
 
     protected override void OnFirstActive()

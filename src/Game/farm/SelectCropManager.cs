@@ -50,7 +50,7 @@ public sealed class SelectCropManager : Component
     public void InitComponet()
     {
         m2 = FindLive<Music2>();
-        posTF = TransformFindHelper.FindTransformByName(Element, "Solt");
+        posTF = TransformFindHelper.RequireTransformByName(Element, "Solt");
         btnXigua = Wire(CropType.watermelon, OnXiguaClick);
         btnTudou = Wire(CropType.potato, OnTudouClick);
         btnNangua = Wire(CropType.pumpkin, OnNanguamiaoClick);

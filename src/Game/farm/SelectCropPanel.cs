@@ -13,7 +13,7 @@ public sealed class SelectCropPanel : BasePanel
 
     public void InitComponent()
     {
-        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_likai");
+        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_likai");
         closeBtn?.AddClickHandler(OnCloseClick);
     }
 

@@ -39,19 +39,19 @@ public sealed class SellPanelManager : Component
         rankObj = FindLive<RankManager>()?.Element;
         tw = FindLive<TwoPrizeManager>();
         twTF = tw?.Element;
-        imgTF = TransformFindHelper.FindTransformByName(Element, "img_crops");
-        nameTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "nameTx");
-        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "closeBtn");
+        imgTF = TransformFindHelper.RequireTransformByName(Element, "img_crops");
+        nameTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "nameTx");
+        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
         closeBtn?.AddClickHandler(OnCloseClick);
-        goTunhuoBtn = TransformFindHelper.FindComponentByName<Button>(Element, "saveBtn");
+        goTunhuoBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "saveBtn");
         goTunhuoBtn?.AddClickHandler(OnSaveClick);
-        numSlider = TransformFindHelper.FindComponentByName<Slider>(Element, "sliderNumber");
-        showSliderNumber = TransformFindHelper.FindComponentByName<TextLabel>(Element, "numberCropSellTX");
-        shiChangTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "numberGoldSellTX");
-        yesBtn = TransformFindHelper.FindComponentByName<Button>(Element, "yesBtn");
+        numSlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "sliderNumber");
+        showSliderNumber = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "numberCropSellTX");
+        shiChangTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "numberGoldSellTX");
+        yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
         yesBtn?.AddClickHandler(OnYesBtnClick);
-        unitPriceTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "unitPriceTx");
-        stockTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "stockTx");
+        unitPriceTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "unitPriceTx");
+        stockTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "stockTx");
     }
 
     protected override void OnFirstActive() => CropDisplay.LoadMap(Engine, imgTF, nameTx, currentType);

@@ -22,8 +22,8 @@ public sealed class Daxiaopan : Component
     protected override void OnCreate()
     {
         // The stake panel writes the results here at the period end, which may come first.
-        disTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "disTx");
-        riqiTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "daxiaoTx");
+        disTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "disTx");
+        riqiTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "daxiaoTx");
     }
 
     protected override void OnFirstActive()

@@ -72,10 +72,10 @@ public sealed class DaxiaopanManager : Component
         theOneTF = dp?.Element;
         thisParentTF = FindLive<RankManager>()?.Element;
         nameTx = Label("naTX");
-        mySlider = TransformFindHelper.FindComponentByName<Slider>(Element, "sliderNumber");
-        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "closeBtn");
+        mySlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "sliderNumber");
+        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
         closeBtn?.AddClickHandler(OncloseClick);
-        yesBtn = TransformFindHelper.FindComponentByName<Button>(Element, "yesBtn");
+        yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
         yesBtn?.AddClickHandler(OnyesClick);
         numTx = Label("num");
         goldNum = Label("numTex");

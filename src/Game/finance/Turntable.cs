@@ -44,7 +44,7 @@ public sealed class Turntable : Component
     public const string closeReason = "转盘停下、自动转完后才能关闭";
 
     public Element? parentTf;
-    public Element? turntableTF;
+    public Element turntableTF => Parts.Wheel;
     public float angleValue;
     public float addNumber;
 
@@ -55,21 +55,21 @@ public sealed class Turntable : Component
     public float spinClock;
 
     public bool isRun => phase != WheelPhase.idle;
-    public Button? runOne;
+    public Button runOne => Parts.RunOne;
     public PrizeType currentPrize = PrizeType.A;
     public int a = 1000;
     public bool isOver => phase == WheelPhase.idle;
-    public Button? closeBtn;
+    public Button closeBtn => Parts.Close;
     public Element? rankTF;
     public RankManager? rankM;
     public bool isHaveMoney;
     public int beishuNumber10 = 1;
     public int beishuNumber100 = 2;
-    public Button? jiaBtn1;
-    public Button? jianBtn1;
+    public Button jiaBtn1 => Parts.Plus;
+    public Button jianBtn1 => Parts.Minus;
     public int maxBeishu = 1;
-    public TextLabel? oneTx;
-    public Button? zidonghuaBtn;
+    public TextLabel oneTx => Parts.Multiplier;
+    public Button zidonghuaBtn => Parts.AutoRun;
     public float zengliangNumber;
     public float zengliangAaaa;
     public bool isOne => phase == WheelPhase.braking;
@@ -82,9 +82,9 @@ public sealed class Turntable : Component
     public int zidongNumber;
     public bool isZidong = true;
     public MissShowManager? ms;
-    public Button? runVidioBtn;
+    public Button runVidioBtn => Parts.RunVideo;
     public bool isVideo;
-    public TextLabel? videoTx;
+    public TextLabel videoTx => Parts.VideoMultiplier;
     public TwoPrizeManager? tw;
     public Element? twTF;
     public bool isFANprize;
@@ -102,7 +102,23 @@ public sealed class Turntable : Component
     // At most one restart of an automatic run waits at a time, so the run charges its ten spins and no more.
     private bool restartWaiting;
 
-    private readonly TextLabel?[] prizeTx = new TextLabel?[8];
+    private WheelParts? parts;
+
+    /// <summary>The buttons, labels and disc the wheel's panel built; the wheel works on nothing else.</summary>
+    public WheelParts Parts => parts ?? throw new InvalidOperationException(
+        $"{TransformFindHelper.PathOf(Element)}: the wheel was not handed the parts its panel built");
+
+    /// <summary>Called by the panel that built the parts, as it builds them: the buttons answer from now on.</summary>
+    public void Attach(WheelParts built)
+    {
+        parts = built;
+        Wire(built.RunOne, OnRunOneClick);
+        Wire(built.RunVideo, OnVideoClick);
+        Wire(built.AutoRun, OnzidonghuaClick);
+        Wire(built.Plus, OnjiaClick);
+        Wire(built.Minus, OnjianjianClick);
+        Wire(built.Close, OnCloseClick);
+    }
     private readonly VideoWatch videos = new();
 
     /// <summary>What a paid spin pays per unit of multiplier: money for A and B, energy for C, D and F, an offer for E, G and H.</summary>
@@ -113,14 +129,6 @@ public sealed class Turntable : Component
         gg = FindLive<Goggg>();
         tw = FindLive<TwoPrizeManager>();
         twTF = tw?.Element;
-        runOne = ButtonOf("xuanzhuanBtn1", OnRunOneClick);
-        runVidioBtn = ButtonOf("xuanzhuanBtn2", OnVideoClick);
-        zidonghuaBtn = ButtonOf("shipingBtn", OnzidonghuaClick);
-        jiaBtn1 = ButtonOf("jiaBtn2", OnjiaClick);
-        jianBtn1 = ButtonOf("jianBtn1", OnjianjianClick);
-        closeBtn = ButtonOf("closeBtn", OnCloseClick);
-        oneTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "10Text");
-        videoTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "100Text");
         ms = FindLive<MissShowManager>();
         m2 = FindLive<Music2>();
         m3 = FindLive<Music3>();
@@ -128,9 +136,6 @@ public sealed class Turntable : Component
         parentTf = FindLive<HideParent>()?.Element;
         rankM = FindLive<RankManager>();
         rankTF = rankM?.Element;
-        turntableTF = TransformFindHelper.FindTransformByName(Element, "zhuanpan");
-        for (var i = 0; i < prizeTx.Length; i++)
-            prizeTx[i] = TransformFindHelper.FindComponentByName<TextLabel>(turntableTF, "prizeTx" + i);
         ShowBeishu();
         ShowVideoBeishu();
     }
@@ -345,8 +350,6 @@ public sealed class Turntable : Component
     /// <summary>One frame of the spin: as many ticks as the frame's time holds.</summary>
     public void RunTurntable()
     {
-        if (turntableTF == null)
-            return;
         spinClock += Engine.FrameTime;
         while (isRun && spinClock >= tickSeconds - tickSlack)
         {
@@ -413,7 +416,7 @@ public sealed class Turntable : Component
     }
 
     /// <summary>The wheel turns clockwise on screen as the angle grows.</summary>
-    private void Turn() => turntableTF!.Rotation = -angleValue;
+    private void Turn() => turntableTF.Rotation = -angleValue;
 
     public static int GetAangle(PrizeType _ty) => _ty is >= PrizeType.A and <= PrizeType.H ? 45 * (int)_ty : 1000;
 
@@ -486,15 +489,15 @@ public sealed class Turntable : Component
         var spinning = isRun || !isOver;
         var running = zidongNumber > 0 || !isZidong;
         var video = spinning || videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
-        jiaBtn1?.DisabledReason = spinning ? spinningReason
+        jiaBtn1.DisabledReason = spinning ? spinningReason
             : beishuNumber10 >= maxBeishu ? (maxBeishu >= maxMultiplier ? lastTopReason : topReason) : null;
-        jianBtn1?.DisabledReason = spinning ? spinningReason : beishuNumber10 < 2 ? bottomReason : null;
+        jianBtn1.DisabledReason = spinning ? spinningReason : beishuNumber10 < 2 ? bottomReason : null;
         var noGold = rankM != null && rankM.GetGold() < spinPrice ? noGoldReason : null;
-        runOne?.DisabledReason = spinning ? spinningReason : noGold;
-        runVidioBtn?.DisabledReason = spinning ? spinningReason : video;
+        runOne.DisabledReason = spinning ? spinningReason : noGold;
+        runVidioBtn.DisabledReason = spinning ? spinningReason : video;
         // The run's spins are paid: after its video a purse under one spin would stop it at once.
-        zidonghuaBtn?.DisabledReason = running ? runningReason : spinning ? spinningReason : noGold ?? video;
-        closeBtn?.DisabledReason = isRun || zidongNumber > 0 ? closeReason : null;
+        zidonghuaBtn.DisabledReason = running ? runningReason : spinning ? spinningReason : noGold ?? video;
+        closeBtn.DisabledReason = isRun || zidongNumber > 0 ? closeReason : null;
     }
 
     /// <summary>A video is on screen over the wheel: a spin started now would turn unseen.</summary>
@@ -513,15 +516,12 @@ public sealed class Turntable : Component
 
     private void ShowBeishu()
     {
-        oneTx?.ShowNumber(beishuNumber10, "", " 倍");
-        for (var i = 0; i < prizeTx.Length; i++)
-        {
-            if (prizeTx[i] is { } label)
-                label.Text = Caption((PrizeType)i, Saturating.Multiply(prizeBase[i], beishuNumber10));
-        }
+        oneTx.ShowNumber(beishuNumber10, "", " 倍");
+        for (var i = 0; i < Parts.PrizeLabels.Count; i++)
+            Parts.PrizeLabels[i].Text = Caption((PrizeType)i, Saturating.Multiply(prizeBase[i], beishuNumber10));
     }
 
-    private void ShowVideoBeishu() => videoTx?.ShowNumber(beishuNumber100, "", "倍");
+    private void ShowVideoBeishu() => videoTx.ShowNumber(beishuNumber100, "", "倍");
 
     /// <summary>A sector's caption at the paid multiplier: what kind of prize, and how much.</summary>
     public static string Caption(PrizeType ty, int amount) => ty switch
@@ -533,10 +533,5 @@ public sealed class Turntable : Component
 
     private void Toast(string text) => (ms ??= FindLive<MissShowManager>())?.ShowMiss(text);
 
-    private Button? ButtonOf(string name, Action handler)
-    {
-        var b = TransformFindHelper.FindComponentByName<Button>(Element, name);
-        b?.AddClickHandler(handler);
-        return b;
-    }
+    private static void Wire(Button b, Action handler) => b.AddClickHandler(handler);
 }

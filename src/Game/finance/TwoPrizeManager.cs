@@ -77,9 +77,9 @@ public sealed class TwoPrizeManager : Component
         // An offer made before this first frame (a sale at the very start) is kept.
         if (open == null)
             goldNumber = 0;
-        videoBtn = TransformFindHelper.FindComponentByName<Button>(Element, "goBtn");
+        videoBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "goBtn");
         videoBtn?.AddClickHandler(OnvideoClick);
-        returnBtn = TransformFindHelper.FindComponentByName<Button>(Element, "retunBtn");
+        returnBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "retunBtn");
         returnBtn?.AddClickHandler(OnreturnClick);
         goldTxDis ??= TransformFindHelper.FindComponentByName<TextLabel>(Element, "goldTex");
     }

@@ -25,13 +25,13 @@ public sealed class YinHangHuan : Component
         nowParentTF = FindLive<RankManager>()?.Element;
         yh = FindLive<Yinhang>();
         yinhangTF = yh?.Element;
-        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "closeBtn");
+        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
         closeBtn?.AddClickHandler(OncloseClick);
-        yesBtn = TransformFindHelper.FindComponentByName<Button>(Element, "yesBtn");
+        yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
         yesBtn?.AddClickHandler(OnyesClick);
-        numTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "jiekuanTx");
-        jieTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "jxTx");
-        mySlider = TransformFindHelper.FindComponentByName<Slider>(Element, "sliderNumber");
+        numTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "jiekuanTx");
+        jieTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "jxTx");
+        mySlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "sliderNumber");
         rm = nowParentTF?.GetComponent<RankManager>();
         zuidaNumber = 0;
     }

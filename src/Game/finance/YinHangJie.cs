@@ -27,13 +27,13 @@ public sealed class YinHangJie : Component
         yh = FindLive<Yinhang>();
         yinhangTF = yh?.Element;
         jiekuanNumber = 0;
-        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "closeBtn");
+        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
         closeBtn?.AddClickHandler(OncloseClick);
-        yesBtn = TransformFindHelper.FindComponentByName<Button>(Element, "yesBtn");
+        yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
         yesBtn?.AddClickHandler(OnyesClick);
-        numTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "jiekuanTx");
-        mySlider = TransformFindHelper.FindComponentByName<Slider>(Element, "sliderNumber");
-        eduTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "kejieTx");
+        numTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "jiekuanTx");
+        mySlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "sliderNumber");
+        eduTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "kejieTx");
     }
 
     protected override void OnFrame()

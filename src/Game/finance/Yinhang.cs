@@ -69,11 +69,11 @@ public sealed class Yinhang : Component
         daihuanTX = Label("daihuanTx");
         lixiTX = Label("lixiTx");
         qiankuanTX = Label("qiankuanTx");
-        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "closeBtn");
+        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
         closeBtn?.AddClickHandler(OnCloseClick);
-        huanBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_huankuan");
+        huanBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_huankuan");
         huanBtn?.AddClickHandler(OnhuanClick);
-        jieBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_jiekuan");
+        jieBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_jiekuan");
         jieBtn?.AddClickHandler(OnjieClick);
         ShowXinyong();
         ShowEdu();

@@ -26,7 +26,7 @@ public sealed class LabDoor : Component
         mu = FindLive<Music2>();
         openBtn = TransformFindHelper.FindComponentByName<Button>(nowParentTF, openName);
         openBtn?.AddClickHandler(OnOpenClick);
-        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, closeName);
+        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, closeName);
         closeBtn?.AddClickHandler(OnCloseClick);
     }
 

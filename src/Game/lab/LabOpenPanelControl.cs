@@ -31,17 +31,17 @@ public sealed class LabOpenPanelControl : Component
         rb = GetComponent<RuneBase>();
         showPanelBtn = GetComponent<Button>();
         showPanelBtn?.AddClickHandler(OnOpenPanelClick);
-        labPanelBtn = TransformFindHelper.FindComponentByName<Button>(Element, "tishengBtn");
+        labPanelBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "tishengBtn");
         labPanelBtn?.AddClickHandler(OnOpenPanelClick);
-        lvTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "leveTx");
-        yanjiuTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "Text");
+        lvTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "leveTx");
+        yanjiuTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "Text");
         smTF = FindLive<StudyManager>()?.Element;
         sm = smTF?.GetComponent<StudyManager>();
         nowParentTF = FindLive<RankManager>()?.Element;
         mu = FindLive<Music2>();
         timeIS = 0;
         // The upgrade has set its name in its own start, which ran just before.
-        var title = TransformFindHelper.FindComponentByName<TextLabel>(Element, "runeName");
+        var title = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "runeName");
         if (title != null && rb != null)
             title.Text = rb.name;
     }

@@ -21,7 +21,7 @@ public sealed class MissShowManager : Component
 
     private void Wire()
     {
-        misTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "missTX");
+        misTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "missTX");
         nowParentTF = FindLive<RankManager>()?.Element;
         hideParentTF = FindLive<HideParent>()?.Element;
     }

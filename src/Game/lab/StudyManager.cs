@@ -53,15 +53,15 @@ public sealed class StudyManager : Component
         nowParentTF = FindLive<RankManager>()?.Element;
         if (nowParentTF != null)
             rankManager = nowParentTF.GetComponent<RankManager>();
-        nameTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "nameTx");
-        lvTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "lvTx");
-        disTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "disTx");
-        timeTX = TransformFindHelper.FindComponentByName<TextLabel>(Element, "timeTX");
-        goldNumberTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "goldTX");
-        eneryNumberTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "eneryTX");
-        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "closeBtn");
+        nameTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "nameTx");
+        lvTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "lvTx");
+        disTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "disTx");
+        timeTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "timeTX");
+        goldNumberTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "goldTX");
+        eneryNumberTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "eneryTX");
+        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
         closeBtn?.AddClickHandler(OnCloseClick);
-        yesBtn = TransformFindHelper.FindComponentByName<Button>(Element, "yesBtn");
+        yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
         yesBtn?.AddClickHandler(OnYesClick);
     }
 

@@ -45,8 +45,8 @@ public sealed class TansuoManager : Component
         timeo = startPeriod;
         rm = FindLive<RankManager>();
         result = FindLive<GameOverManager>();
-        pbTF = TransformFindHelper.FindTransformByName(Element, "pb");
-        dis = TransformFindHelper.FindComponentByName<TextLabel>(Element, "dis");
+        pbTF = TransformFindHelper.RequireTransformByName(Element, "pb");
+        dis = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "dis");
         pbTF?.SetActive(false);
         isShow = true;
     }

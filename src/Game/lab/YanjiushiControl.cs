@@ -19,11 +19,11 @@ public sealed class YanjiushiControl : Component
 
     protected override void OnCreate()
     {
-        huanleZhuanPaneBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_gupiaotouzi");
+        huanleZhuanPaneBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_gupiaotouzi");
         huanleZhuanPaneBtn?.AddClickHandler(OnzhuanpanClick);
-        caidaxiaoBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_caipan");
+        caidaxiaoBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_caipan");
         caidaxiaoBtn?.AddClickHandler(OndaxiaoClick);
-        yinhangBtn = TransformFindHelper.FindComponentByName<Button>(Element, "btn_huanleyinghang");
+        yinhangBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_huanleyinghang");
         yinhangBtn?.AddClickHandler(OnyinhangClick);
         zhuanpanTF = FindLive<Turntable>()?.Element;
         daxiaoTF = FindLive<Daxiaopan>()?.Element;

@@ -12,7 +12,7 @@ public sealed class labPanelControl : Component
     protected override void OnCreate()
     {
         lab = LabHomeControl.FindLab(Engine);
-        returnBtn = TransformFindHelper.FindComponentByName<Button>(Element, "returnBtn");
+        returnBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "returnBtn");
         returnBtn?.AddClickHandler(OnReturnClick);
     }
 

@@ -26,9 +26,9 @@ public sealed class MyhomeManager : RankTierDisplay
         gold = FindLive<Gold>();
         if (goldTx != null && gold != null)
             goldTx.ShowNumber(gold.youxiNumer);
-        closeBtn = TransformFindHelper.FindComponentByName<Button>(Element, "close_btn");
+        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "close_btn");
         closeBtn?.AddClickHandler(OnCloseClick);
-        TransformFindHelper.FindComponentByName<Button>(Element, HomeGameManager.guideButtonName)?.AddClickHandler(OnGuideClick);
+        TransformFindHelper.RequireComponentByName<Button>(Element, HomeGameManager.guideButtonName)?.AddClickHandler(OnGuideClick);
         FindTier();
         duanTx = Label("numTx");
         nameTx = Label("nameTx");

@@ -12,7 +12,7 @@ public sealed class RamkLoadingManager : RankTierDisplay
     protected override void OnFirstActive()
     {
         FindTier();
-        nameTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, "nameTx");
+        nameTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "nameTx");
         // Once at once, so the very first frame already shows the tier.
         UpDuan();
         Fenshu();

@@ -22,13 +22,20 @@ public static class WheelPanel
         root.SetParent(hiddenHolder);
         root.With<Turntable>();
         UiKit.Text(card, "title", "幸运转盘", 0, 20, Width, 90, 66, Palette.Ink);
-        PanelFrame.CloseButton(card, "closeBtn");
-        Wheel(card, 70, 190);
-        Controls(card, 800);
+        var close = PanelFrame.CloseButton(card, "closeBtn");
+        var (wheel, captions) = Wheel(card, 70, 190);
+        var c = Controls(card, 800);
+        root.GetComponent<Turntable>()!.Attach(new WheelParts(wheel, captions, c.Multiplier, c.VideoMultiplier,
+            c.RunOne, c.RunVideo, c.AutoRun, c.Plus, c.Minus, ButtonOn(close)));
     }
 
-    private static void Wheel(Element card, float x, float y)
+    private static Button ButtonOn(Element e) => e.GetComponent<Button>()!;
+
+    private static TextLabel LabelOn(Element e) => e.GetComponent<TextLabel>()!;
+
+    private static (Element Wheel, TextLabel[] Captions) Wheel(Element card, float x, float y)
     {
+        var captions = new TextLabel[8];
         const float size = WheelArt.WheelSize;
         var wheel = card.NewChild("zhuanpan").At(x, y, size, size).Picture(WheelArt.WheelPicture);
         for (var k = 0; k < 8; k++)
@@ -40,25 +47,29 @@ public static class WheelPanel
                 k is 4 or 6 or 7 ? Palette.Cream : Palette.Ink);
             label.Rotation = 45 * k;
             label.With<UprightText>();
+            captions[k] = LabelOn(label);
         }
         card.NewChild("pointer").At(x + size / 2 - WheelArt.PointerWidth / 2f, y - 70, WheelArt.PointerWidth, WheelArt.PointerHeight)
             .Picture(WheelArt.PointerPicture);
+        return (wheel, captions);
     }
 
-    private static void Controls(Element card, float x)
+    private static (TextLabel Multiplier, TextLabel VideoMultiplier, Button RunOne, Button RunVideo, Button AutoRun, Button Plus, Button Minus)
+        Controls(Element card, float x)
     {
         var w = Width - x - 60;
         var beishu = UiKit.Card(card, "beishu", x, 160, w, 110, Palette.Cream);
         UiKit.Text(beishu, "caption", "倍数", 24, 0, 120, 110, 36, Palette.InkSoft, TextAlign.Left);
-        UiKit.TextButton(beishu, "jianBtn1", "−", 150, 15, 80, 80, Palette.ButtonGrey, 50);
-        UiKit.Text(beishu, "10Text", "1 倍", 240, 0, w - 360, 110, 50, Palette.Ink);
-        UiKit.TextButton(beishu, "jiaBtn2", "+", w - 110, 15, 80, 80, Palette.ButtonGreen, 50);
+        var minus = UiKit.TextButton(beishu, "jianBtn1", "−", 150, 15, 80, 80, Palette.ButtonGrey, 50);
+        var multiplier = UiKit.Text(beishu, "10Text", "1 倍", 240, 0, w - 360, 110, 50, Palette.Ink);
+        var plus = UiKit.TextButton(beishu, "jiaBtn2", "+", w - 110, 15, 80, 80, Palette.ButtonGreen, 50);
 
-        Spin(card, "xuanzhuanBtn1", "开始转动", "花费 100000 × 倍数 金币", x, 300, w, Palette.ButtonGreen);
+        var one = Spin(card, "xuanzhuanBtn1", "开始转动", "花费 100000 × 倍数 金币", x, 300, w, Palette.ButtonGreen);
         var free = Spin(card, "xuanzhuanBtn2", "看视频免费转", "", x, 470, w, Palette.ButtonBlue);
-        UiKit.Text(free, "100Text", "2倍", 0, 96, w, 40, 36, Palette.Cream);
-        Spin(card, "shipingBtn", "看视频自动转10次", "每次照常花费金币", x, 640, w, Palette.ButtonOrange);
+        var videoMultiplier = UiKit.Text(free, "100Text", "2倍", 0, 96, w, 40, 36, Palette.Cream);
+        var auto = Spin(card, "shipingBtn", "看视频自动转10次", "每次照常花费金币", x, 640, w, Palette.ButtonOrange);
         UiKit.Text(card, "hint", "金币不足 100000 时不能转动；\n大奖可在双倍领奖中领取", x, 800, w, 90, 36, Palette.InkSoft);
+        return (LabelOn(multiplier), LabelOn(videoMultiplier), ButtonOn(one), ButtonOn(free), ButtonOn(auto), ButtonOn(plus), ButtonOn(minus));
     }
 
     private static Element Spin(Element card, string name, string text, string line, float x, float y, float w, Rgba color)

@@ -24,8 +24,8 @@ public sealed class EndConfirm : Component
     {
         hidePar = FindLive<HideParent>()?.Element;
         matchRoot = FindLive<RankManager>()?.Element;
-        TransformFindHelper.FindComponentByName<Button>(Element, yesName)?.AddClickHandler(OnYesClick);
-        TransformFindHelper.FindComponentByName<Button>(Element, noName)?.AddClickHandler(OnNoClick);
+        TransformFindHelper.RequireComponentByName<Button>(Element, yesName)?.AddClickHandler(OnYesClick);
+        TransformFindHelper.RequireComponentByName<Button>(Element, noName)?.AddClickHandler(OnNoClick);
     }
 
     /// <summary>Puts the question up; false when it cannot be asked (then the match ends at once, as it used to).</summary>

@@ -72,11 +72,11 @@ public sealed class Goto : Component
         var slot = Slot(Engine);
         returnTo = slot.Scene ?? SceneName.homeSceneName;
         slot.Scene = null; // the next opening says again where it comes from
-        nextBtn = TransformFindHelper.FindComponentByName<Button>(Element, nextName);
+        nextBtn = TransformFindHelper.RequireComponentByName<Button>(Element, nextName);
         nextBtn?.AddClickHandler(OnNextClick);
-        backBtn = TransformFindHelper.FindComponentByName<Button>(Element, backName);
+        backBtn = TransformFindHelper.RequireComponentByName<Button>(Element, backName);
         backBtn?.AddClickHandler(OnBackClick);
-        skipBtn = TransformFindHelper.FindComponentByName<Button>(Element, skipName);
+        skipBtn = TransformFindHelper.RequireComponentByName<Button>(Element, skipName);
         skipBtn?.AddClickHandler(OnSkipClick);
         Nu = 0;
         done = false;

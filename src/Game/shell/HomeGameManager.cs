@@ -82,7 +82,7 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
         go = FindLive<Go>();
         ShowStores();
         asas = GetComponent<AudioSource>();
-        btnHuifu = TransformFindHelper.FindComponentByName<Button>(Element, "btn_huifu");
+        btnHuifu = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_huifu");
         btnHuifu?.AddClickHandler(OnhuifuClick);
     }
 

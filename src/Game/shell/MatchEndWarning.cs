@@ -27,9 +27,9 @@ public sealed class MatchEndWarning : Component
     protected override void OnFirstActive()
     {
         rm = FindLive<RankManager>();
-        moneyTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, moneyName);
-        stockTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, stockName);
-        cropsTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, cropsName);
+        moneyTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, moneyName);
+        stockTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, stockName);
+        cropsTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, cropsName);
     }
 
     protected override void OnFrame()

@@ -49,12 +49,12 @@ public sealed class MessageHistory : Component
         rm = FindLive<RankManager>();
         matchRoot = rm?.Element;
         TransformFindHelper.FindComponentByName<Button>(matchRoot, openName)?.AddClickHandler(Open);
-        TransformFindHelper.FindComponentByName<Button>(Element, closeName)?.AddClickHandler(Close);
-        newerBtn = TransformFindHelper.FindComponentByName<Button>(Element, newerName);
+        TransformFindHelper.RequireComponentByName<Button>(Element, closeName)?.AddClickHandler(Close);
+        newerBtn = TransformFindHelper.RequireComponentByName<Button>(Element, newerName);
         newerBtn?.AddClickHandler(() => Scroll(-(rowCount - 1)));
-        olderBtn = TransformFindHelper.FindComponentByName<Button>(Element, olderName);
+        olderBtn = TransformFindHelper.RequireComponentByName<Button>(Element, olderName);
         olderBtn?.AddClickHandler(() => Scroll(rowCount - 1));
-        var list = TransformFindHelper.FindTransformByName(Element, listName);
+        var list = TransformFindHelper.RequireTransformByName(Element, listName);
         scroll = list?.GetComponent<MessageScroll>();
         for (var i = 0; i < rowCount; i++)
         {
@@ -62,9 +62,9 @@ public sealed class MessageHistory : Component
             whenTx[i] = rows[i]?.Child("whenTx")?.GetComponent<TextLabel>();
             wordsTx[i] = rows[i]?.Child("wordsTx")?.GetComponent<TextLabel>();
         }
-        countTx = TransformFindHelper.FindComponentByName<TextLabel>(Element, countName);
-        emptyTF = TransformFindHelper.FindTransformByName(Element, emptyName);
-        thumb = TransformFindHelper.FindTransformByName(Element, thumbName);
+        countTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, countName);
+        emptyTF = TransformFindHelper.RequireTransformByName(Element, emptyName);
+        thumb = TransformFindHelper.RequireTransformByName(Element, thumbName);
         if (thumb?.Parent is { } track)
         {
             trackY = thumb.Y;

@@ -23,8 +23,8 @@ public sealed class QuitConfirm : Component, ICloseGuard
     {
         hidePar = FindLive<HideParent>()?.Element;
         matchRoot = FindLive<RankManager>()?.Element;
-        TransformFindHelper.FindComponentByName<Button>(Element, yesName)?.AddClickHandler(OnYesClick);
-        TransformFindHelper.FindComponentByName<Button>(Element, noName)?.AddClickHandler(OnNoClick);
+        TransformFindHelper.RequireComponentByName<Button>(Element, yesName)?.AddClickHandler(OnYesClick);
+        TransformFindHelper.RequireComponentByName<Button>(Element, noName)?.AddClickHandler(OnNoClick);
     }
 
     public bool HoldClose()

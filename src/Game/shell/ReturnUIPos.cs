@@ -14,7 +14,7 @@ public sealed class ReturnUIPos : Component
 
     protected override void OnFirstActive()
     {
-        posTF = TransformFindHelper.FindTransformByName(Element, "SoltManager");
+        posTF = TransformFindHelper.RequireTransformByName(Element, "SoltManager");
         if (posTF == null)
         {
             Engine.Log.Write("没找到该TF");

@@ -22,15 +22,15 @@ public sealed class SetManager : Component
     protected override void OnFirstActive()
     {
         m2 = FindLive<Music2>();
-        yx = TransformFindHelper.FindComponentByName<Slider>(Element, "yinxiaoSlider");
-        yy = TransformFindHelper.FindComponentByName<Slider>(Element, "yinyueSlider");
+        yx = TransformFindHelper.RequireComponentByName<Slider>(Element, "yinxiaoSlider");
+        yy = TransformFindHelper.RequireComponentByName<Slider>(Element, "yinyueSlider");
         m1 = FindLive<Music1>();
         hidePar = FindLive<HideParent>()?.Element;
         thisTF = FindLive<RankManager>()?.Element;
         if (thisTF != null)
             rm = thisTF.GetComponent<RankManager>();
-        jixuBtn = TransformFindHelper.FindComponentByName<Button>(Element, "jixuTx");
-        retrunBtn = TransformFindHelper.FindComponentByName<Button>(Element, "reTurnTx");
+        jixuBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "jixuTx");
+        retrunBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "reTurnTx");
         jixuBtn?.AddClickHandler(OnjixuClick);
         // Ending the match loses the unsold crops: the button asks first, and the question's
         // confirmation ends it as the button once did.

@@ -21,7 +21,7 @@ public sealed class TooltipShow : Component
 
     protected override void OnFirstActive()
     {
-        label = TransformFindHelper.FindComponentByName<TextLabel>(Element, "tipTx");
+        label = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "tipTx");
         Element.Visible = false;
     }
 

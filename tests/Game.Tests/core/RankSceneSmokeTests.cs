@@ -21,47 +21,28 @@ public class RankSceneSmokeTests
         Assert.Equal(6f, m.Plot().crpsInterval);
     }
 
-    /// <summary>Every name the match components look up, below the element that looks it up.</summary>
+    /// <summary>
+    /// Every component finds what it cannot do without, or throws with the path and the name sought:
+    /// each scene, with every template put up in it and every element shown, runs its first frames.
+    /// </summary>
     [Theory]
-    [InlineData("rankRoot", "nextBtn", typeof(Button))]
-    [InlineData("rankRoot", "tishiTX", typeof(TextLabel))]
-    [InlineData("rankRoot", "setBtn", typeof(Button))]
-    [InlineData("rankRoot", "horologeManager", typeof(HorologeManager))]
-    [InlineData("rankRoot", "dateManager", null)]
-    [InlineData("dateManager", "tenancyTerm", typeof(TenancyTermManager))]
-    [InlineData("dateManager", "MoneyRank", typeof(GoldRank))]
-    [InlineData("MoneyRank", "moneyTx", typeof(TextLabel))]
-    [InlineData("MoneyRank", "fuTx", typeof(TextLabel))]
-    [InlineData("tenancyTerm", "dataTx", typeof(TextLabel))]
-    [InlineData("tenancyTerm", "MAXtt", typeof(TextLabel))]
-    [InlineData("rankRoot", "panelTenancy", typeof(LandChunkCreateKit))]
-    [InlineData("panelTenancy", "SoltManager", null)]
-    [InlineData("rankRoot", "jiaoyiri", null)]
-    [InlineData("rankRoot", "Tishi", null)]
-    [InlineData("horologeManager", "pointer", null)]
-    [InlineData("horologeManager", "db01", null)]
-    [InlineData("jixiechudi", "JiqirenBtn", typeof(Button))]
-    [InlineData("energy", "eneryTx", typeof(TextLabel))]
-    [InlineData("tudiPrefabs", "btn_mushu", typeof(Button))]
-    [InlineData("tudiPrefabs", "btn_dunshu", typeof(Button))]
-    [InlineData("tudiPrefabs", "paneGroup", null)]
-    [InlineData("tudiPrefabs", "btn_crops", typeof(Button))]
-    [InlineData("tudiPrefabs", "btn_lands", typeof(Button))]
-    [InlineData("land", "imgJI", null)]
-    [InlineData("land", "jiqiTx", typeof(TextLabel))]
-    [InlineData("setPanel", "jixuTx", typeof(Button))]
-    [InlineData("setPanel", "reTurnTx", typeof(Button))]
-    [InlineData("setPanel", "yinxiaoSlider", typeof(Slider))]
-    [InlineData("setPanel", "yinyueSlider", typeof(Slider))]
-    [InlineData("missShow", "missTX", typeof(TextLabel))]
-    public void Looked_up_names_exist_in_the_scene_and_templates(string below, string name, Type? component)
+    [MemberData(nameof(Scenes))]
+    public void Every_scene_and_template_finds_what_its_components_look_up(string scene)
     {
-        using var m = new MatchHost();
-        var found = TransformFindHelper.FindTransformByName(m.Host.Get(below), name);
-        Assert.NotNull(found);
-        if (component != null)
-            Assert.Contains(found!.Components, c => component.IsInstanceOfType(c));
+        using var host = GameHost.Create();
+        host.Start(scene);
+        host.RunFrames(3);
+        var root = host.Engine.CurrentScene!.Root;
+        var holder = root.NewChild("templates");
+        foreach (var path in host.Engine.Templates.Paths)
+            host.Engine.Instantiate(host.Engine.Templates.Find(path)!, holder);
+        foreach (var e in root.SelfAndDescendants().ToList())
+            e.SetActive(true);
+        host.RunFrames(2);
+        Assert.Equal(scene, host.Engine.CurrentScene!.Name);
     }
+
+    public static TheoryData<string> Scenes() => new(SceneFlow.SceneNames);
 
     [Fact]
     public void The_diagnostic_probe_finds_the_goods_panel_under_the_market_board_once()

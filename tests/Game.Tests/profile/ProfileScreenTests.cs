@@ -97,6 +97,7 @@ public class ProfileScreenTests
         {
             Scenes.PlayerElements.Stores(root, duan: true);
             var show = root.NewChild("show").With<RamkLoadingManager>();
+            show.NewChild("nameTx").With<TextLabel>();
             Scenes.PlayerElements.TierImages(show, 0, 0, 10);
             show.Child(DuanweiTable.baiyinImg)!.Name = "gone";
         });
