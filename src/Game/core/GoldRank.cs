@@ -4,8 +4,8 @@ using FarmLease.Platform.Engine;
 namespace FarmLease.Game.Core;
 
 /// <summary>
-/// The match purse on screen: the money of this match and its highest value (kept in
-/// <see cref="purse"/>), and a wealth title shown for four seconds after every change.
+/// The match purse on screen: shows the hub's purse (<see cref="purse"/>), samples its highest
+/// value every frame, and shows a wealth title for four seconds after every change.
 /// </summary>
 public sealed class GoldRank : Component
 {
@@ -13,8 +13,11 @@ public sealed class GoldRank : Component
 
     private static readonly Wait titleWait = Wait.Seconds(titleSeconds);
 
-    /// <summary>The money itself; the fields below read it.</summary>
-    public readonly MatchPurse purse = new();
+    /// <summary>The money itself, the hub's; the fields below read it.</summary>
+    public MatchPurse purse => shown ?? Bind();
+
+    private MatchPurse? shown;
+    private MatchPurse? unbound;
 
     public int goldNumber { get => purse.Money; set => purse.Money = value; }
 
@@ -26,6 +29,7 @@ public sealed class GoldRank : Component
 
     protected override void OnFirstActive()
     {
+        purse.Changed += Changed;
         goldNumber = 0;
         maxGold = 0;
         numTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "moneyTx");
@@ -34,16 +38,16 @@ public sealed class GoldRank : Component
 
     protected override void OnFrame() => purse.SampleHighest();
 
-    public void AddGold(int _value)
-    {
-        purse.Add(_value);
-        Changed();
-    }
+    public void AddGold(int _value) => purse.Add(_value);
 
-    public void ReduceGold(int _value)
+    public void ReduceGold(int _value) => purse.ReduceToZero(_value);
+
+    // The hub's purse once the hub is found; a label with no hub shows a purse of its own.
+    private MatchPurse Bind()
     {
-        purse.ReduceToZero(_value);
-        Changed();
+        if (FindLive<RankManager>() is { } hub)
+            return shown = hub.purse;
+        return unbound ??= new MatchPurse();
     }
 
     public int GetGoldNumber() => goldNumber;

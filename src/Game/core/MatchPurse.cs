@@ -2,7 +2,7 @@ namespace FarmLease.Game.Core;
 
 /// <summary>
 /// The match's money and the highest it was seen at. Sums saturate, and a charge stops at 0.
-/// The highest is sampled by its owner once a frame, so a peak within one frame is not a record.
+/// The match hub owns it; the money label shows it. The highest is sampled once a frame, so a peak within one frame is not a record.
 /// </summary>
 public sealed class MatchPurse
 {
@@ -10,9 +10,20 @@ public sealed class MatchPurse
 
     public int Highest { get; set; }
 
-    public void Add(int amount) => Money = Saturating.Add(Money, amount);
+    /// <summary>Raised after every <see cref="Add"/> and <see cref="ReduceToZero"/>, for whatever shows the money.</summary>
+    public event Action? Changed;
 
-    public void ReduceToZero(int amount) => Money = Saturating.ReduceToZero(Money, amount);
+    public void Add(int amount)
+    {
+        Money = Saturating.Add(Money, amount);
+        Changed?.Invoke();
+    }
+
+    public void ReduceToZero(int amount)
+    {
+        Money = Saturating.ReduceToZero(Money, amount);
+        Changed?.Invoke();
+    }
 
     /// <summary>Takes the money as the highest when it is above it.</summary>
     public void SampleHighest()

@@ -122,13 +122,17 @@ public sealed class RankManager : Component
             isDeal = currentSeason == SeasonType.winter;
     }
 
-    // ---- match money (looked up afresh at every call) ----
+    // ---- match money ----
 
-    private GoldRank? Purse() => TransformFindHelper.FindComponentByName<GoldRank>(dateTF, "MoneyRank");
+    /// <summary>
+    /// The match's money; the money label ("MoneyRank", below the date element) shows it. A hub
+    /// without its date element has no purse on screen: its money calls do nothing and read 0.
+    /// </summary>
+    public readonly MatchPurse purse = new();
 
-    public int GetGold() => Purse()?.goldNumber ?? 0;
+    public int GetGold() => dateTF == null ? 0 : purse.Money;
 
-    public int GetMaxGold() => Purse()?.maxGold ?? 0;
+    public int GetMaxGold() => dateTF == null ? 0 : purse.Highest;
 
     /// <summary>The match's events in the log.</summary>
     public readonly MatchLog matchLog = new();
@@ -152,20 +156,20 @@ public sealed class RankManager : Component
 
     public void AddGold(int _num, MoneySource source = MoneySource.other)
     {
-        if (Purse() is not { } purse)
+        if (dateTF == null)
             return;
-        var before = purse.goldNumber;
-        purse.AddGold(_num);
-        ledger.Record(source, _num, before, purse.goldNumber);
+        var before = purse.Money;
+        purse.Add(_num);
+        ledger.Record(source, _num, before, purse.Money);
     }
 
     public void ReduceGold(int _num, MoneySource source = MoneySource.other)
     {
-        if (Purse() is not { } purse)
+        if (dateTF == null)
             return;
-        var before = purse.goldNumber;
-        purse.ReduceGold(_num);
-        ledger.Record(source, -(long)_num, before, purse.goldNumber);
+        var before = purse.Money;
+        purse.ReduceToZero(_num);
+        ledger.Record(source, -(long)_num, before, purse.Money);
     }
 
     // ---- energy ----

@@ -117,6 +117,17 @@ public class GoldRankTests
     }
 
     [Fact]
+    public void The_label_shows_the_hubs_own_purse_and_its_calls_change_the_same_money()
+    {
+        using var m = new MatchHost();
+        Assert.Same(m.Hub.purse, m.Purse.purse);
+        m.Purse.AddGold(700);
+        m.Hub.ReduceGold(200);
+        m.Frames(1);
+        Assert.Equal((500, 500, "500"), (m.Hub.GetGold(), m.Hub.GetMaxGold(), m.Host.Label("moneyTx")));
+    }
+
+    [Fact]
     public void Without_the_date_area_money_calls_do_nothing_and_read_zero()
     {
         using var m = new MatchHost();
