@@ -57,7 +57,7 @@ public sealed class GameOverManager : RankTierDisplay
     protected override void OnFirstActive()
     {
         closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
-        closeBtn?.AddClickHandler(OnCloseClick);
+        closeBtn.AddClickHandler(OnCloseClick);
         FindTier();
         gd = FindLive<Gold>();
         rm = FindLive<RankManager>();

@@ -23,7 +23,7 @@ public sealed class JixiechudiManager : Component
         rm = FindLive<RankManager>();
         timeIs = 0;
         jianGeTime = 0.2f;
-        chudiBtn?.AddClickHandler(OnChudiClick);
+        chudiBtn.AddClickHandler(OnChudiClick);
         ck = FindLive<CankuManager>();
     }
 

@@ -67,7 +67,7 @@ public sealed class RankManager : Component
         isDeal = false;
         isCuizu = false;
         nextBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "nextBtn");
-        nextBtn?.AddClickHandler(OnNextYearPress);
+        nextBtn.AddClickHandler(OnNextYearPress);
         isDeal = false;
         isSeasonOver = false;
         yearMoney = 0;
@@ -80,38 +80,32 @@ public sealed class RankManager : Component
         m2 = FindLive<Music2>();
         tishiTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "tishiTX");
         setBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "setBtn");
-        setBtn?.AddClickHandler(OnsetClick);
+        setBtn.AddClickHandler(OnsetClick);
         setTF = FindLive<SetManager>()?.Element;
         horoTF = TransformFindHelper.RequireTransformByName(Element, "horologeManager");
-        var clock = horoTF?.GetComponent<HorologeManager>();
+        var clock = horoTF.GetComponent<HorologeManager>();
         if (clock != null)
             clock.parentTF = Element;
         dateTF = TransformFindHelper.RequireTransformByName(Element, "dateManager");
-        if (dateTF != null)
-        {
-            tenancyTF = TransformFindHelper.RequireTransformByName(dateTF, "tenancyTerm");
-            tengManager = tenancyTF?.GetComponent<TenancyTermManager>();
-            if (tengManager != null)
-                tengManager.parentsTF = Element;
-        }
+        tenancyTF = TransformFindHelper.RequireTransformByName(dateTF, "tenancyTerm");
+        tengManager = tenancyTF.GetComponent<TenancyTermManager>();
+        if (tengManager != null)
+            tengManager.parentsTF = Element;
         cropsPricesTF = TransformFindHelper.FindTransformByName(Element, "Cropsprices");
         cropPricesManager = cropsPricesTF?.GetComponent<CropPricesManager>();
         horoManager = TransformFindHelper.RequireComponentByName<HorologeManager>(Element, "horologeManager");
-        if (horoManager != null)
+        currentSeason = horoManager.currentSeasonType;
+        horoManager.SeasonOverEvent += OnSeasonOver;
+        // The ledger's period ends with the whole close, the investment judged at it included.
+        horoManager.PeriodClosedEvent += () =>
         {
-            currentSeason = horoManager.currentSeasonType;
-            horoManager.SeasonOverEvent += OnSeasonOver;
-            // The ledger's period ends with the whole close, the investment judged at it included.
-            horoManager.PeriodClosedEvent += () =>
-            {
-                ledger.ClosePeriod(GetGold());
-                // Periods the clock still closes behind a scored result are no longer the match's.
-                if (ledger.FinalMoney == null)
-                    matchLog.PeriodEnded(myYear, ledger.LeasePeriods > 0 ? ledger.LeasePeriods : TenancyTermManager.startPeriods, GetGold(), this);
-            };
-        }
+            ledger.ClosePeriod(GetGold());
+            // Periods the clock still closes behind a scored result are no longer the match's.
+            if (ledger.FinalMoney == null)
+                matchLog.PeriodEnded(myYear, ledger.LeasePeriods > 0 ? ledger.LeasePeriods : TenancyTermManager.startPeriods, GetGold(), this);
+        };
         chunkTF = TransformFindHelper.RequireTransformByName(Element, "panelTenancy");
-        landChunkCreate = chunkTF?.GetComponent<LandChunkCreateKit>();
+        landChunkCreate = chunkTF.GetComponent<LandChunkCreateKit>();
         nengliangTF = FindLive<Energy>();
         yh = FindLive<Yinhang>();
         ck = FindLive<CankuManager>();

@@ -53,9 +53,9 @@ public sealed class SetzuqiMaxManager : Component
         btn1 = TransformFindHelper.RequireComponentByName<Button>(Element, "1btn");
         btn2 = TransformFindHelper.RequireComponentByName<Button>(Element, "2btn");
         btn3 = TransformFindHelper.RequireComponentByName<Button>(Element, "3btn");
-        btn1?.AddClickHandler(Onbtn1Click);
-        btn2?.AddClickHandler(Onbtn2Click);
-        btn3?.AddClickHandler(Onbtn3Click);
+        btn1.AddClickHandler(Onbtn1Click);
+        btn2.AddClickHandler(Onbtn2Click);
+        btn3.AddClickHandler(Onbtn3Click);
         gd = FindLive<Gold>();
         parentTF = FindLive<HideParent>()?.Element;
         rm = FindLive<RankManager>();

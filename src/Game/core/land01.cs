@@ -90,7 +90,7 @@ public sealed class land01 : LandBase
         rm = FindLive<RankManager>();
         if (rm != null)
             research = rm.research;
-        logTF?.SetActive(false);
+        logTF.SetActive(false);
         baseTx = Element.Child("numTx")?.GetComponent<TextLabel>();
         if (baseTx != null)
             isShow = true;

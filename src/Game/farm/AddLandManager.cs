@@ -58,13 +58,13 @@ public sealed class AddLandManager : Component
     {
         rankObj = FindLive<RankManager>()?.Element;
         closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_close");
-        closeBtn?.AddClickHandler(OnCloseClick);
+        closeBtn.AddClickHandler(OnCloseClick);
         landTF = TransformFindHelper.RequireTransformByName(Element, "land");
         priceTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "priceTx");
         numLandTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "numTx");
         addSlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "numSlider");
         yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_yes");
-        yesBtn?.AddClickHandler(OnYesBtnClick);
+        yesBtn.AddClickHandler(OnYesBtnClick);
         haveTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "haveTx");
         reachTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, reachName);
         var picture = ResourcesMangaer.LoadPrefab(landPictureFolder, "addLand01");

@@ -64,10 +64,10 @@ public sealed class CropManager : MonoSingleton<CropManager>
         allCorpTx = dunshu?.Child("nowNum")?.GetComponent<TextLabel>();
         slotPos = TransformFindHelper.RequireTransformByName(Element, "paneGroup");
         cropsTF = TransformFindHelper.RequireTransformByName(Element, "btn_crops");
-        btnCrops = cropsTF?.GetComponent<Button>();
+        btnCrops = cropsTF.GetComponent<Button>();
         btnCrops?.AddClickHandler(OnSelectCropsClick);
         btnLandAdd = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_lands");
-        btnLandAdd?.AddClickHandler(OnLandADDClick);
+        btnLandAdd.AddClickHandler(OnLandADDClick);
         if (allCorpTx != null)
             allCorpTx.Text = "0 千克";
     }

@@ -21,8 +21,8 @@ public sealed class LandStepper : Component
         land = GetComponent<AddLandManager>();
         minusBtn = TransformFindHelper.RequireComponentByName<Button>(Element, minusName);
         plusBtn = TransformFindHelper.RequireComponentByName<Button>(Element, plusName);
-        minusBtn?.AddClickHandler(OnMinusClick);
-        plusBtn?.AddClickHandler(OnPlusClick);
+        minusBtn.AddClickHandler(OnMinusClick);
+        plusBtn.AddClickHandler(OnPlusClick);
     }
 
     protected override void OnFrame()

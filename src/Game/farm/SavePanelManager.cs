@@ -40,14 +40,14 @@ public sealed class SavePanelManager : Component
         imgTF = TransformFindHelper.RequireTransformByName(Element, "img_crops");
         nameTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "nameTx");
         gosellBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "saveBtn");
-        gosellBtn?.AddClickHandler(OnGoSellClick);
+        gosellBtn.AddClickHandler(OnGoSellClick);
         closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
-        closeBtn?.AddClickHandler(OncloseClick);
+        closeBtn.AddClickHandler(OncloseClick);
         tuhuoSlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "sliderNumber");
         priceTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "pricesTX");
         numTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "numberSellTX");
         yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
-        yesBtn?.AddClickHandler(OnYesClick);
+        yesBtn.AddClickHandler(OnYesClick);
         unitPriceTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "unitPriceTx");
         maxTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "maxTx");
     }

@@ -14,7 +14,7 @@ public sealed class SelectCropPanel : BasePanel
     public void InitComponent()
     {
         closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_likai");
-        closeBtn?.AddClickHandler(OnCloseClick);
+        closeBtn.AddClickHandler(OnCloseClick);
     }
 
     public override void OnStart() { }

@@ -42,14 +42,14 @@ public sealed class SellPanelManager : Component
         imgTF = TransformFindHelper.RequireTransformByName(Element, "img_crops");
         nameTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "nameTx");
         closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
-        closeBtn?.AddClickHandler(OnCloseClick);
+        closeBtn.AddClickHandler(OnCloseClick);
         goTunhuoBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "saveBtn");
-        goTunhuoBtn?.AddClickHandler(OnSaveClick);
+        goTunhuoBtn.AddClickHandler(OnSaveClick);
         numSlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "sliderNumber");
         showSliderNumber = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "numberCropSellTX");
         shiChangTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "numberGoldSellTX");
         yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
-        yesBtn?.AddClickHandler(OnYesBtnClick);
+        yesBtn.AddClickHandler(OnYesBtnClick);
         unitPriceTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "unitPriceTx");
         stockTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "stockTx");
     }

@@ -74,9 +74,9 @@ public sealed class DaxiaopanManager : Component
         nameTx = Label("naTX");
         mySlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "sliderNumber");
         closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
-        closeBtn?.AddClickHandler(OncloseClick);
+        closeBtn.AddClickHandler(OncloseClick);
         yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
-        yesBtn?.AddClickHandler(OnyesClick);
+        yesBtn.AddClickHandler(OnyesClick);
         numTx = Label("num");
         goldNum = Label("numTex");
         shouyiNum = Label("showTex");

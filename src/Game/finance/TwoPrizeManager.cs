@@ -78,9 +78,9 @@ public sealed class TwoPrizeManager : Component
         if (open == null)
             goldNumber = 0;
         videoBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "goBtn");
-        videoBtn?.AddClickHandler(OnvideoClick);
+        videoBtn.AddClickHandler(OnvideoClick);
         returnBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "retunBtn");
-        returnBtn?.AddClickHandler(OnreturnClick);
+        returnBtn.AddClickHandler(OnreturnClick);
         goldTxDis ??= TransformFindHelper.FindComponentByName<TextLabel>(Element, "goldTex");
     }
 

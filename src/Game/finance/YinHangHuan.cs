@@ -26,9 +26,9 @@ public sealed class YinHangHuan : Component
         yh = FindLive<Yinhang>();
         yinhangTF = yh?.Element;
         closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
-        closeBtn?.AddClickHandler(OncloseClick);
+        closeBtn.AddClickHandler(OncloseClick);
         yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
-        yesBtn?.AddClickHandler(OnyesClick);
+        yesBtn.AddClickHandler(OnyesClick);
         numTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "jiekuanTx");
         jieTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "jxTx");
         mySlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "sliderNumber");

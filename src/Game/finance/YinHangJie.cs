@@ -28,9 +28,9 @@ public sealed class YinHangJie : Component
         yinhangTF = yh?.Element;
         jiekuanNumber = 0;
         closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
-        closeBtn?.AddClickHandler(OncloseClick);
+        closeBtn.AddClickHandler(OncloseClick);
         yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
-        yesBtn?.AddClickHandler(OnyesClick);
+        yesBtn.AddClickHandler(OnyesClick);
         numTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "jiekuanTx");
         mySlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "sliderNumber");
         eduTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "kejieTx");

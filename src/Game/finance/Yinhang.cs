@@ -70,11 +70,11 @@ public sealed class Yinhang : Component
         lixiTX = Label("lixiTx");
         qiankuanTX = Label("qiankuanTx");
         closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
-        closeBtn?.AddClickHandler(OnCloseClick);
+        closeBtn.AddClickHandler(OnCloseClick);
         huanBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_huankuan");
-        huanBtn?.AddClickHandler(OnhuanClick);
+        huanBtn.AddClickHandler(OnhuanClick);
         jieBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_jiekuan");
-        jieBtn?.AddClickHandler(OnjieClick);
+        jieBtn.AddClickHandler(OnjieClick);
         ShowXinyong();
         ShowEdu();
         ShowDaihuan();

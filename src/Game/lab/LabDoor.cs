@@ -27,7 +27,7 @@ public sealed class LabDoor : Component
         openBtn = TransformFindHelper.FindComponentByName<Button>(nowParentTF, openName);
         openBtn?.AddClickHandler(OnOpenClick);
         closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, closeName);
-        closeBtn?.AddClickHandler(OnCloseClick);
+        closeBtn.AddClickHandler(OnCloseClick);
     }
 
     public void OnOpenClick()

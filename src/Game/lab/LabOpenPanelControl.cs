@@ -32,7 +32,7 @@ public sealed class LabOpenPanelControl : Component
         showPanelBtn = GetComponent<Button>();
         showPanelBtn?.AddClickHandler(OnOpenPanelClick);
         labPanelBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "tishengBtn");
-        labPanelBtn?.AddClickHandler(OnOpenPanelClick);
+        labPanelBtn.AddClickHandler(OnOpenPanelClick);
         lvTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "leveTx");
         yanjiuTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "Text");
         smTF = FindLive<StudyManager>()?.Element;

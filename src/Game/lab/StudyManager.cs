@@ -60,9 +60,9 @@ public sealed class StudyManager : Component
         goldNumberTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "goldTX");
         eneryNumberTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "eneryTX");
         closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
-        closeBtn?.AddClickHandler(OnCloseClick);
+        closeBtn.AddClickHandler(OnCloseClick);
         yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
-        yesBtn?.AddClickHandler(OnYesClick);
+        yesBtn.AddClickHandler(OnYesClick);
     }
 
     public void Show()

@@ -47,7 +47,7 @@ public sealed class TansuoManager : Component
         result = FindLive<GameOverManager>();
         pbTF = TransformFindHelper.RequireTransformByName(Element, "pb");
         dis = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "dis");
-        pbTF?.SetActive(false);
+        pbTF.SetActive(false);
         isShow = true;
     }
 

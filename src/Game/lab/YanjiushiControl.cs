@@ -20,11 +20,11 @@ public sealed class YanjiushiControl : Component
     protected override void OnCreate()
     {
         huanleZhuanPaneBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_gupiaotouzi");
-        huanleZhuanPaneBtn?.AddClickHandler(OnzhuanpanClick);
+        huanleZhuanPaneBtn.AddClickHandler(OnzhuanpanClick);
         caidaxiaoBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_caipan");
-        caidaxiaoBtn?.AddClickHandler(OndaxiaoClick);
+        caidaxiaoBtn.AddClickHandler(OndaxiaoClick);
         yinhangBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_huanleyinghang");
-        yinhangBtn?.AddClickHandler(OnyinhangClick);
+        yinhangBtn.AddClickHandler(OnyinhangClick);
         zhuanpanTF = FindLive<Turntable>()?.Element;
         daxiaoTF = FindLive<Daxiaopan>()?.Element;
         yinhangTF = FindLive<Yinhang>()?.Element;

@@ -13,7 +13,7 @@ public sealed class labPanelControl : Component
     {
         lab = LabHomeControl.FindLab(Engine);
         returnBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "returnBtn");
-        returnBtn?.AddClickHandler(OnReturnClick);
+        returnBtn.AddClickHandler(OnReturnClick);
     }
 
     public void OnReturnClick() => lab?.ShowPanel(LabGameType.homeName);

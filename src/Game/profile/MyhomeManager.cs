@@ -27,7 +27,7 @@ public sealed class MyhomeManager : RankTierDisplay
         if (goldTx != null && gold != null)
             goldTx.ShowNumber(gold.youxiNumer);
         closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "close_btn");
-        closeBtn?.AddClickHandler(OnCloseClick);
+        closeBtn.AddClickHandler(OnCloseClick);
         TransformFindHelper.RequireComponentByName<Button>(Element, HomeGameManager.guideButtonName)?.AddClickHandler(OnGuideClick);
         FindTier();
         duanTx = Label("numTx");

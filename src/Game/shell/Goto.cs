@@ -73,11 +73,11 @@ public sealed class Goto : Component
         returnTo = slot.Scene ?? SceneName.homeSceneName;
         slot.Scene = null; // the next opening says again where it comes from
         nextBtn = TransformFindHelper.RequireComponentByName<Button>(Element, nextName);
-        nextBtn?.AddClickHandler(OnNextClick);
+        nextBtn.AddClickHandler(OnNextClick);
         backBtn = TransformFindHelper.RequireComponentByName<Button>(Element, backName);
-        backBtn?.AddClickHandler(OnBackClick);
+        backBtn.AddClickHandler(OnBackClick);
         skipBtn = TransformFindHelper.RequireComponentByName<Button>(Element, skipName);
-        skipBtn?.AddClickHandler(OnSkipClick);
+        skipBtn.AddClickHandler(OnSkipClick);
         Nu = 0;
         done = false;
         Init();

@@ -83,7 +83,7 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
         ShowStores();
         asas = GetComponent<AudioSource>();
         btnHuifu = TransformFindHelper.RequireComponentByName<Button>(Element, "btn_huifu");
-        btnHuifu?.AddClickHandler(OnhuifuClick);
+        btnHuifu.AddClickHandler(OnhuifuClick);
     }
 
     protected override void OnFrame()

@@ -51,9 +51,9 @@ public sealed class MessageHistory : Component
         TransformFindHelper.FindComponentByName<Button>(matchRoot, openName)?.AddClickHandler(Open);
         TransformFindHelper.RequireComponentByName<Button>(Element, closeName)?.AddClickHandler(Close);
         newerBtn = TransformFindHelper.RequireComponentByName<Button>(Element, newerName);
-        newerBtn?.AddClickHandler(() => Scroll(-(rowCount - 1)));
+        newerBtn.AddClickHandler(() => Scroll(-(rowCount - 1)));
         olderBtn = TransformFindHelper.RequireComponentByName<Button>(Element, olderName);
-        olderBtn?.AddClickHandler(() => Scroll(rowCount - 1));
+        olderBtn.AddClickHandler(() => Scroll(rowCount - 1));
         var list = TransformFindHelper.RequireTransformByName(Element, listName);
         scroll = list?.GetComponent<MessageScroll>();
         for (var i = 0; i < rowCount; i++)
@@ -65,7 +65,7 @@ public sealed class MessageHistory : Component
         countTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, countName);
         emptyTF = TransformFindHelper.RequireTransformByName(Element, emptyName);
         thumb = TransformFindHelper.RequireTransformByName(Element, thumbName);
-        if (thumb?.Parent is { } track)
+        if (thumb.Parent is { } track)
         {
             trackY = thumb.Y;
             trackHeight = track.Height;

@@ -15,11 +15,6 @@ public sealed class ReturnUIPos : Component
     protected override void OnFirstActive()
     {
         posTF = TransformFindHelper.RequireTransformByName(Element, "SoltManager");
-        if (posTF == null)
-        {
-            Engine.Log.Write("没找到该TF");
-            return;
-        }
         posOld = new Vector3(posTF.Position, 0);
     }
 

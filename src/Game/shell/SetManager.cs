@@ -31,16 +31,14 @@ public sealed class SetManager : Component
             rm = thisTF.GetComponent<RankManager>();
         jixuBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "jixuTx");
         retrunBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "reTurnTx");
-        jixuBtn?.AddClickHandler(OnjixuClick);
+        jixuBtn.AddClickHandler(OnjixuClick);
         // Ending the match loses the unsold crops: the button asks first, and the question's
         // confirmation ends it as the button once did.
-        retrunBtn?.AddClickHandler(OnreturnAsk);
+        retrunBtn.AddClickHandler(OnreturnAsk);
         // The sliders start where the player left them, in any match.
         var saved = Engine.Settings.Current;
-        if (yy != null)
-            yy.Value = saved.MusicVolume;
-        if (yx != null)
-            yx.Value = saved.SoundVolume;
+        yy.Value = saved.MusicVolume;
+        yx.Value = saved.SoundVolume;
     }
 
     protected override void OnFrame()
