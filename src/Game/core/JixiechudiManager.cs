@@ -12,7 +12,7 @@ public sealed class JixiechudiManager : Component
 {
     public const float minJiange = 0.05f;
 
-    public Button? chudiBtn;
+    public Button chudiBtn = null!;
     public RankManager? rm;
     public float timeIs;
     public float jianGeTime = 0.2f;
@@ -33,7 +33,7 @@ public sealed class JixiechudiManager : Component
     private CankuManager? ck;
 
     protected override void OnFrame() =>
-        chudiBtn?.DisabledReason = ck != null && ck.allCorpNumber > ck.maxLV ? fullReason : null;
+        chudiBtn.DisabledReason = ck != null && ck.allCorpNumber > ck.maxLV ? fullReason : null;
 
     public void OnChudiClick()
     {

@@ -9,7 +9,7 @@ public abstract class LandBase : Component
     public CropType tp;
     public Element? parentTF;
     public int landNumber;
-    public int zacaiGailv = 50;
+    public abstract int zacaiGailv { get; set; }
 
     protected override void OnCreate() => OnAwake();
 

@@ -36,10 +36,15 @@ public sealed class RankManager : Component
     public CropPricesManager? cropPricesManager;
     public Energy? nengliangTF;
     public Yinhang? yh;
-    public float timeCropsInterval = 6f;
-    public int zacaoGailv = 50;
-    public int jichuChangzhi;
-    public int jiqiBaseNumber = 1;
+
+    /// <summary>The research's effects, which every plot reads when it needs them.</summary>
+    public readonly ResearchModifiers research = new();
+
+    public float timeCropsInterval { get => research.CropInterval; set => research.CropInterval = value; }
+    public int zacaoGailv { get => research.WeedChance; set => research.WeedChance = value; }
+    public int jichuChangzhi { get => research.BonusYield; set => research.BonusYield = value; }
+    public int jiqiBaseNumber { get => research.HoeYield; set => research.HoeYield = value; }
+
     public int year;
     public int yearMoney;
     public Element? zuqiTF;
@@ -66,10 +71,10 @@ public sealed class RankManager : Component
         isDeal = false;
         isSeasonOver = false;
         yearMoney = 0;
-        timeCropsInterval = 6f;
-        zacaoGailv = 50;
-        jichuChangzhi = 0;
-        jiqiBaseNumber = 1;
+        timeCropsInterval = ResearchModifiers.startInterval;
+        zacaoGailv = ResearchModifiers.startWeedChance;
+        jichuChangzhi = ResearchModifiers.startBonusYield;
+        jiqiBaseNumber = ResearchModifiers.startHoeYield;
         year = 0;
         myYear = 0;
         m2 = FindLive<Music2>();
@@ -226,49 +231,34 @@ public sealed class RankManager : Component
             horoManager.isTrue = _isRun;
     }
 
-    // ---- research values ----
+    // ---- research values: the plots read them from `research` when they need them ----
 
+    // Each Set… tells every plot the hub's value again; that only takes back a value a plot was
+    // told of its own.
     public void SetTime() => landChunkCreate?.SetTime(timeCropsInterval);
 
     public void ChangeSetTime()
     {
         var p = (float)(timeCropsInterval * -0.2);
         timeCropsInterval = MathF.Max(2f, timeCropsInterval + p);
-        SetTime();
     }
 
     public void SetZacaoGailv() => landChunkCreate?.SetZaco(zacaoGailv);
 
-    public void ChangeZacaoGailv()
-    {
-        zacaoGailv = Math.Max(zacaoGailv - 10, 20);
-        SetZacaoGailv();
-    }
+    public void ChangeZacaoGailv() => zacaoGailv = Math.Max(zacaoGailv - 10, 20);
 
     public void Setjichuchanzhi() => landChunkCreate?.SetjichuNumber(jichuChangzhi);
 
-    public void ChangeJiChuchanzhi(int _num)
-    {
-        jichuChangzhi += _num;
-        Setjichuchanzhi();
-    }
+    public void ChangeJiChuchanzhi(int _num) => jichuChangzhi += _num;
 
     public void Setjiqibasechanzhi() => landChunkCreate?.SetjiqibaseNumber(jiqiBaseNumber);
 
-    public void ChangeJiqiBaseNumber(int _num)
-    {
-        jiqiBaseNumber = _num;
-        Setjiqibasechanzhi();
-    }
+    public void ChangeJiqiBaseNumber(int _num) => jiqiBaseNumber = _num;
 
     public void AddChunkLand()
     {
         if (landChunkCreate != null && landChunkCreate.allChunkNum <= landChunkCreate.maxChunkNum)
             landChunkCreate.chunkNum += 1;
-        SetTime();
-        SetZacaoGailv();
-        Setjichuchanzhi();
-        Setjiqibasechanzhi();
     }
 
     public void AddChunkMax()

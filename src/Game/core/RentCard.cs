@@ -16,7 +16,7 @@ public sealed class RentCard : Component
     public const string noMoreText = "本租约内不再收租";
 
     public RankManager? rm;
-    public TextLabel? rentTx;
+    public TextLabel rentTx = null!;
     public TextLabel? dayTx;
 
     protected override void OnFirstActive()
@@ -32,7 +32,7 @@ public sealed class RentCard : Component
             return;
         var left = RankManager.rentDay - rm.year;
         var noMore = !rm.isCuizu && rm.tengManager != null && left > rm.tengManager.dataNum;
-        rentTx?.ShowNumber(noMore ? 0 : rm.yearMoney);
+        rentTx.ShowNumber(noMore ? 0 : rm.yearMoney);
         if (dayTx == null)
             return;
         if (rm.isCuizu)

@@ -17,8 +17,8 @@ public sealed class SetzuqiMaxManager : Component
     public const string noVideoText = "网络不佳或广告加载失败请在此尝试...";
 
     public Button? btn1;
-    public Button? btn2;
-    public Button? btn3;
+    public Button btn2 = null!;
+    public Button btn3 = null!;
     public Gold? gd;
 
     /// <summary>The hidden holder the panel goes under once an offer is taken.</summary>
@@ -72,8 +72,8 @@ public sealed class SetzuqiMaxManager : Component
         ShowClock();
         if (!offerTaken && Element.VisibleInHierarchy)
         {
-            btn2?.DisabledReason = gd != null && gd.youxiNumer < offer2.Gold ? noGoldReason : null;
-            btn3?.DisabledReason = videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
+            btn2.DisabledReason = gd != null && gd.youxiNumer < offer2.Gold ? noGoldReason : null;
+            btn3.DisabledReason = videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
         }
     }
 

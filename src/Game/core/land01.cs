@@ -18,7 +18,14 @@ public sealed class land01 : LandBase
     public int baseNumber;
     public int oldBaseNumber;
     public float crpsTime;
-    public float crpsInterval = 4f;
+
+    /// <summary>Seconds between harvests: the research's, unless this plot was told its own.</summary>
+    public float crpsInterval
+    {
+        get => interval.Read(research.CropInterval, research.IntervalChanges);
+        set => interval.Set(value, research.IntervalChanges);
+    }
+
     public TextLabel? baseTx;
     public float timeIntervalZacao;
     public float timeZacaochixu;
@@ -27,13 +34,41 @@ public sealed class land01 : LandBase
     public bool isShow;
     public Element? cropsPrefabs;
     public Element? logTF;
-    public int jichuNumber;
+
+    /// <summary>The bonus yield per mu: the research's, unless this plot was told its own.</summary>
+    public int jichuNumber
+    {
+        get => bonus.Read(research.BonusYield, research.BonusChanges);
+        set => bonus.Set(value, research.BonusChanges);
+    }
+
     public TextLabel? jiqiTx;
-    public int baseJiqiNumber = 1;
+
+    /// <summary>The machine hoeing's yield per mu: the research's, unless this plot was told its own.</summary>
+    public int baseJiqiNumber
+    {
+        get => hoe.Read(research.HoeYield, research.HoeChanges);
+        set => hoe.Set(value, research.HoeChanges);
+    }
+
+    /// <summary>The weed chance in percent: the research's, unless this plot was told its own.</summary>
+    public override int zacaiGailv
+    {
+        get => weeds.Read(research.WeedChance, research.WeedChanges);
+        set => weeds.Set(value, research.WeedChanges);
+    }
+
     public int zujinNumber = MatchRules.rentPerMu;
     /// <summary>This plot's tally in the match stock.</summary>
     public Dictionary<CropType, int> cropsMapNumber { get; private set; } = new();
     public RankManager? rm;
+
+    // The hub's research; a plot with no hub has the research of its own, with a 4 s interval.
+    private ResearchModifiers research = new() { CropInterval = 4f };
+    private PlotSetting<float> interval;
+    private PlotSetting<int> bonus;
+    private PlotSetting<int> hoe;
+    private PlotSetting<int> weeds;
 
     // The display text is rebuilt only when the amount changes.
     private int shownAmount = int.MinValue;
@@ -48,14 +83,13 @@ public sealed class land01 : LandBase
 
     public override void OnAwake()
     {
-        jichuNumber = 0;
         isOverZacao = true;
-        zacaiGailv = 50;
-        baseJiqiNumber = 1;
         zujinNumber = MatchRules.rentPerMu;
         logTF = TransformFindHelper.RequireTransformByName(Element, "imgJI");
         jiqiTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "jiqiTx");
         rm = FindLive<RankManager>();
+        if (rm != null)
+            research = rm.research;
         logTF.SetActive(false);
         baseTx = Element.Child("numTx")?.GetComponent<TextLabel>();
         if (baseTx != null)

@@ -21,7 +21,7 @@ public sealed class AddLandManager : Component
     public TextLabel? priceTX;
     public TextLabel? numLandTX;
     public Slider? addSlider;
-    public Button? yesBtn;
+    public Button yesBtn = null!;
     public Element? rankObj;
     public int land01Prices = muPrice;
     public int pricesALL;
@@ -39,7 +39,7 @@ public sealed class AddLandManager : Component
     protected override void OnFrame()
     {
         ShowPrices();
-        yesBtn?.DisabledReason = numLand > 0 ? null
+        yesBtn.DisabledReason = numLand > 0 ? null
             : mostLand > 0 ? pickReason : room <= 0 ? fullReason : noGoldReason;
     }
 

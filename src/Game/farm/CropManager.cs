@@ -267,14 +267,6 @@ public sealed class CropManager : MonoSingleton<CropManager>
         }
         landLists.Add(plotElement);
         numberLand += 1;
-        // A new plot takes every research value the match has reached, not only some.
-        if (rm != null)
-        {
-            rm.SetTime();
-            rm.SetZacaoGailv();
-            rm.Setjichuchanzhi();
-            rm.Setjiqibasechanzhi();
-        }
         ShowMu();
     }
 

@@ -13,8 +13,8 @@ public sealed class LandStepper : Component
     public const string plusName = "btn_plus";
 
     public AddLandManager? land;
-    public Button? minusBtn;
-    public Button? plusBtn;
+    public Button minusBtn = null!;
+    public Button plusBtn = null!;
 
     protected override void OnFirstActive()
     {
@@ -31,14 +31,14 @@ public sealed class LandStepper : Component
             return;
         if (land != null)
         {
-            minusBtn?.DisabledReason = land.numLand <= 0 ? AddLandManager.lowestReason : null;
-            plusBtn?.DisabledReason = land.numLand >= land.mostLand
+            minusBtn.DisabledReason = land.numLand <= 0 ? AddLandManager.lowestReason : null;
+            plusBtn.DisabledReason = land.numLand >= land.mostLand
                 ? (land.mostLand > 0 ? AddLandManager.highestReason : land.yesBtn?.DisabledReason) : null;
         }
         if (Engine.Keyboard.WentDown(Key.Left))
-            minusBtn?.Click();
+            minusBtn.Click();
         if (Engine.Keyboard.WentDown(Key.Right))
-            plusBtn?.Click();
+            plusBtn.Click();
     }
 
     public void OnMinusClick() => Step(-1);

@@ -25,7 +25,7 @@ public sealed class SavePanelManager : Component
     public int pricesC;
     public TextLabel? numTx;
     public int numC;
-    public Button? yesBtn;
+    public Button yesBtn = null!;
     public RankManager? rm;
     public CankuManager? ck;
 
@@ -61,7 +61,7 @@ public sealed class SavePanelManager : Component
     protected override void OnFrame()
     {
         ChangeSlider();
-        yesBtn?.DisabledReason = numC > 0 ? null : numberCrops > 0 ? pickReason
+        yesBtn.DisabledReason = numC > 0 ? null : numberCrops > 0 ? pickReason
             : rm != null && (ck?.allCorpNumber ?? 0) >= rm.GetCangkuNumber() ? fullReason : noGoldReason;
     }
 

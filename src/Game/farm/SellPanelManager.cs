@@ -28,7 +28,7 @@ public sealed class SellPanelManager : Component
     public int addPrices;
     public TwoPrizeManager? tw;
     public Element? twTF;
-    public Button? yesBtn;
+    public Button yesBtn = null!;
 
     // Reminders of what the panel trades at; both stay when the panel swaps to storing.
     private TextLabel? unitPriceTx;
@@ -59,7 +59,7 @@ public sealed class SellPanelManager : Component
     protected override void OnFrame()
     {
         ShowSale();
-        yesBtn?.DisabledReason = xNum > 0 ? null : sellNumber > 0 ? pickReason : noStockReason;
+        yesBtn.DisabledReason = xNum > 0 ? null : sellNumber > 0 ? pickReason : noStockReason;
     }
 
     // Why 确认出售 would sell nothing now.

@@ -45,7 +45,7 @@ public sealed class DaxiaopanManager : Component
     public Element? thisParentTF;
     public int num;
     public TextLabel? numTx;
-    public Button? yesBtn;
+    public Button yesBtn = null!;
     public TextLabel? goldNum;
     public TextLabel? shouyiNum;
     public TextLabel? goldSETx;
@@ -95,7 +95,7 @@ public sealed class DaxiaopanManager : Component
     {
         if (isDeal)
             ShowGold();
-        yesBtn?.DisabledReason = !isDeal ? stakenReason : goldNumber >= 1 ? null : pickReason;
+        yesBtn.DisabledReason = !isDeal ? stakenReason : goldNumber >= 1 ? null : pickReason;
     }
 
     // Why 确认投资 would stake nothing now.

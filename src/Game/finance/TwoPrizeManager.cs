@@ -26,7 +26,7 @@ public sealed class TwoPrizeManager : Component
         : matchOver ? "比赛结束，未领的奖金直接发放:" + amount
         : "直接领取奖金:" + amount;
 
-    public Button? videoBtn;
+    public Button videoBtn = null!;
     public Button? returnBtn;
     public TextLabel? goldTxDis;
     public Element? hideParentTF;
@@ -62,7 +62,7 @@ public sealed class TwoPrizeManager : Component
     {
         if (open == null || !Element.VisibleInHierarchy)
             return;
-        videoBtn?.DisabledReason = videoAsked ? askedReason : videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
+        videoBtn.DisabledReason = videoAsked ? askedReason : videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
     }
 
     protected override void OnFirstActive()

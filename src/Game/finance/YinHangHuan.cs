@@ -8,7 +8,7 @@ namespace FarmLease.Game.Finance;
 public sealed class YinHangHuan : Component
 {
     public Button? closeBtn;
-    public Button? yesBtn;
+    public Button yesBtn = null!;
     public Element? parentTF;
     public Element? nowParentTF;
     public Element? yinhangTF;
@@ -39,7 +39,7 @@ public sealed class YinHangHuan : Component
     protected override void OnFrame()
     {
         Show();
-        yesBtn?.DisabledReason = zuidaNumber > 0 ? null
+        yesBtn.DisabledReason = zuidaNumber > 0 ? null
             : (yh?.daihuanNumber ?? 0) <= 0 ? nothingOwedReason : Repayable() <= 0 ? noGoldReason : pickReason;
     }
 

@@ -8,7 +8,7 @@ namespace FarmLease.Game.Finance;
 public sealed class YinHangJie : Component
 {
     public Button? closeBtn;
-    public Button? yesBtn;
+    public Button yesBtn = null!;
     public Element? parentTF;
     public Element? nowParentTF;
     public Element? yinhangTF;
@@ -39,7 +39,7 @@ public sealed class YinHangJie : Component
     protected override void OnFrame()
     {
         Show();
-        yesBtn?.DisabledReason = jiekuanNumber > 0 ? null : (yh?.eduNumber ?? 0) > 0 ? pickReason : noCreditReason;
+        yesBtn.DisabledReason = jiekuanNumber > 0 ? null : (yh?.eduNumber ?? 0) > 0 ? pickReason : noCreditReason;
     }
 
     // Why 确认借款 would borrow nothing now.

@@ -19,17 +19,19 @@ public static class RankSceneSettings
         card.GetComponent<Image>()!.OutlineWidth = 6;
         UiKit.Text(card, "title", "设置", 0, 30, w, 90, 66, Palette.Ink);
         UiKit.Text(card, "pause", "时钟已暂停", 0, 116, w, 40, 36, Palette.InkSoft);
-        Volume(card, "yinyueSlider", "音乐", 190, SceneSounds.musicVolume);
-        Volume(card, "yinxiaoSlider", "音效", 320, SceneSounds.clickVolume);
-        UiKit.TextButton(card, "jixuTx", "继续游戏", 110, 470, 320, 96, Palette.ButtonGreen, 40);
-        UiKit.TextButton(card, "reTurnTx", "结束比赛", 470, 470, 320, 96, Palette.ButtonOrange, 40);
+        var music = Volume(card, "yinyueSlider", "音乐", 190, SceneSounds.musicVolume);
+        var sound = Volume(card, "yinxiaoSlider", "音效", 320, SceneSounds.clickVolume);
+        var go = UiKit.TextButton(card, "jixuTx", "继续游戏", 110, 470, 320, 96, Palette.ButtonGreen, 40);
+        var end = UiKit.TextButton(card, "reTurnTx", "结束比赛", 470, 470, 320, 96, Palette.ButtonOrange, 40);
         UiKit.Text(card, "returnHint", "结束比赛将按当前资金结算", 470, 580, 320, 40, 36, Palette.InkSoft);
+        panel.GetComponent<SetManager>()!.Attach(new SettingsParts(music, sound, go.GetComponent<Button>()!, end.GetComponent<Button>()!));
     }
 
-    private static void Volume(Element card, string name, string caption, float y, float start)
+    private static Slider Volume(Element card, string name, string caption, float y, float start)
     {
         UiKit.Text(card, name + "Caption", caption, 80, y, 160, 70, 50, Palette.Ink, TextAlign.Left);
-        var slider = PanelFrame.Slider(card, name, 250, y + 8, 560, "100%");
-        slider.GetComponent<Slider>()!.Value = start;
+        var slider = PanelFrame.Slider(card, name, 250, y + 8, 560, "100%").GetComponent<Slider>()!;
+        slider.Value = start;
+        return slider;
     }
 }

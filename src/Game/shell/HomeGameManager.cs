@@ -33,7 +33,7 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
     public TextLabel? huifuTx;
     public TimeManager? tm;
     public AudioSource? asas;
-    public Button? btnHuifu;
+    public Button btnHuifu = null!;
     public Go? go;
 
     /// <summary>The scene's video, looked up again at every restore press.</summary>
@@ -102,7 +102,7 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
     /// <summary>A button whose press would be refused is drawn disabled, with the reason.</summary>
     private void ShowStates()
     {
-        btnHuifu?.DisabledReason = IsFull ? fullReason : videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
+        btnHuifu.DisabledReason = IsFull ? fullReason : videos.Ready(Engine) ? null : VideoWatch.notReadyReason;
         rankBtn?.DisabledReason = go is { goNum: not 0 } && da != null && da.nengliangNumber < rankPrice ? noEnergyReason : null;
     }
 

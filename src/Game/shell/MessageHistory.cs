@@ -108,16 +108,16 @@ public sealed class MessageHistory : Component
         if (keys.WentDown(Key.Down))
             Scroll(1);
         Refresh();
-        newerBtn?.DisabledReason = top <= 0 ? newestReason : null;
-        olderBtn?.DisabledReason = top >= MaxTop() ? oldestReason : null;
+        newerBtn.DisabledReason = top <= 0 ? newestReason : null;
+        olderBtn.DisabledReason = top >= MaxTop() ? oldestReason : null;
     }
 
     // Why a page button would not move the list.
     public const string newestReason = "已是最新的消息";
     public const string oldestReason = "已是最早的消息";
 
-    private Button? newerBtn;
-    private Button? olderBtn;
+    private Button newerBtn = null!;
+    private Button olderBtn = null!;
 
     private void Refresh()
     {

@@ -9,28 +9,33 @@ namespace FarmLease.Game.Shell;
 /// </summary>
 public sealed class SetManager : Component
 {
-    public Button? jixuBtn;
-    public Button? retrunBtn;
+    public Button jixuBtn => Parts.Continue;
+    public Button retrunBtn => Parts.End;
     public Element? hidePar;
     public Element? thisTF;
     public RankManager? rm;
     public Music2? m2;
-    public Slider? yx;
+    public Slider yx => Parts.Sound;
     public Music1? m1;
-    public Slider? yy;
+    public Slider yy => Parts.Music;
+
+    private SettingsParts? parts;
+
+    /// <summary>The sliders and buttons the panel built; the component works on nothing else.</summary>
+    public SettingsParts Parts => parts ?? throw new InvalidOperationException(
+        $"{TransformFindHelper.PathOf(Element)}: the settings were not handed the parts their panel built");
+
+    /// <summary>Called by the panel that built the parts, as it builds them.</summary>
+    public void Attach(SettingsParts built) => parts = built;
 
     protected override void OnFirstActive()
     {
         m2 = FindLive<Music2>();
-        yx = TransformFindHelper.RequireComponentByName<Slider>(Element, "yinxiaoSlider");
-        yy = TransformFindHelper.RequireComponentByName<Slider>(Element, "yinyueSlider");
         m1 = FindLive<Music1>();
         hidePar = FindLive<HideParent>()?.Element;
         thisTF = FindLive<RankManager>()?.Element;
         if (thisTF != null)
             rm = thisTF.GetComponent<RankManager>();
-        jixuBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "jixuTx");
-        retrunBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "reTurnTx");
         jixuBtn.AddClickHandler(OnjixuClick);
         // Ending the match loses the unsold crops: the button asks first, and the question's
         // confirmation ends it as the button once did.
@@ -53,8 +58,8 @@ public sealed class SetManager : Component
         if (Engine.Input.PointerHeld)
             return;
         var current = Engine.Settings.Current;
-        var music = yy?.Value ?? current.MusicVolume;
-        var sound = yx?.Value ?? current.SoundVolume;
+        var music = yy.Value;
+        var sound = yx.Value;
         // Asked every frame: only a real change makes a new record (and garbage).
         if (music != current.MusicVolume || sound != current.SoundVolume)
             Engine.Settings.Change(s => s with { MusicVolume = music, SoundVolume = sound });
@@ -63,10 +68,8 @@ public sealed class SetManager : Component
     /// <summary>The sliders are the only source of the two volumes in the match.</summary>
     public void Show()
     {
-        if (yx != null && m2 != null)
-            m2.Setvalue(yx.Value);
-        if (yy != null && m1 != null)
-            m1.Setvalue(yy.Value);
+        m2?.Setvalue(yx.Value);
+        m1?.Setvalue(yy.Value);
     }
 
     public void OnjixuClick()

@@ -77,6 +77,22 @@ public class RankManagerResearchTests
         Assert.Equal(30, plot.zacaiGailv);
     }
 
+    [Fact]
+    public void A_value_a_plot_was_told_of_its_own_stands_until_the_research_changes_that_value()
+    {
+        using var m = TwoChunksOfSixtyMu();
+        var plot = Plots(m).First();
+        plot.SetTime(1000f);
+        plot.Zacao(90);
+        m.Hub.ChangeZacaoGailv();
+        m.Chunk(1).SetYlnumber(30);
+        m.Frames(2);
+        Assert.Equal((1000f, 40), (plot.crpsInterval, plot.zacaiGailv));
+        m.Hub.ChangeSetTime();
+        Assert.Equal(4.8f, plot.crpsInterval);
+        Assert.All(Plots(m), p => Assert.Equal((4.8f, 40), (p.crpsInterval, p.zacaiGailv)));
+    }
+
     [Theory]
     [InlineData(1999, 1)]
     [InlineData(999, 0)]
