@@ -54,7 +54,10 @@ public sealed class DesktopOptions
         Description = $"Font file to draw text with (default: a CJK font found {SystemTexts.Current.FontsFrom})",
     };
 
-    private static readonly Option<int?> SeedOption = new("--seed")
+    // The numbers and the video mode are read as text and converted here: an option over a value
+    // type makes the runtime compile the library's generic code for it at every start, while the
+    // text options share code that is compiled ahead of time.
+    private static readonly Option<string?> SeedOption = new("--seed")
     {
         HelpName = "N",
         Description = "Seed of the random source, for a game that replays",
@@ -73,12 +76,12 @@ public sealed class DesktopOptions
         Description = "Save the window's picture as PNG after --frames frames, then exit",
     };
 
-    private static readonly Option<int> FramesOption = new("--frames")
+    private static readonly Option<string?> FramesOption = new("--frames")
     {
         HelpName = "N",
         Description = "Frames to run before the screenshot",
-        DefaultValueFactory = _ => 60,
-        CustomParser = r => WholeNumber(r, 1, "a number of at least 1") ?? 0,
+        DefaultValueFactory = _ => "60",
+        CustomParser = r => WholeNumber(r, 1, "a number of at least 1"),
     };
 
     private static readonly Option<bool> DiagnosticsOption = new("--diagnostics")
@@ -86,21 +89,21 @@ public sealed class DesktopOptions
         Description = $"Diagnostic keys on (also {DiagnosticsVariable}=1): A logs the rank score, H adds 100, G takes 100",
     };
 
-    private static readonly Option<VideoFailure?> VideoOption = new("--video")
+    private static readonly Option<string?> VideoOption = new("--video")
     {
         HelpName = "MODE",
         Description = $"How the rewarded videos fail, to see the \"no video\" paths: none, load-fails, load-never, show-fails (also ${VideoService.FailureVariable})",
         CustomParser = r =>
         {
             var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-            if (VideoService.TryParseFailure(text, out var failure) && text.Length > 0)
-                return failure;
+            if (VideoService.TryParseFailure(text, out _) && text.Length > 0)
+                return text;
             r.AddError($"--video needs none, load-fails, load-never or show-fails, not '{text}'");
             return null;
         },
     };
 
-    private static readonly Option<int?> AutoplayOption = new("--autoplay")
+    private static readonly Option<string?> AutoplayOption = new("--autoplay")
     {
         HelpName = "N",
         Description = "Play N whole matches with the bot, without a window (match i has seed --seed + i; a data folder of its own unless --data-dir; offline). Exit code 4 when a save failed, 128 + the signal when stopped",
@@ -183,16 +186,19 @@ public sealed class DesktopOptions
     /// <summary>Set when the video variable holds something not understood (then videos work normally).</summary>
     public string? VideoWarning { get; init; }
 
-    /// <summary>The option's value as a whole number of at least <paramref name="min"/>; an error otherwise.</summary>
-    private static int? WholeNumber(ArgumentResult result, int min, string what)
+    /// <summary>The option's text when it is a whole number of at least <paramref name="min"/>; an error otherwise.</summary>
+    private static string? WholeNumber(ArgumentResult result, int min, string what)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min)
-            return n;
+        if (Number(text) >= min)
+            return text;
         var option = (result.Parent as OptionResult)?.Option.Name ?? result.Argument.Name;
         result.AddError($"{option} needs {what}, not '{text}'");
         return null;
     }
+
+    private static int? Number(string? text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : null;
 
     /// <summary>The command with every option, --help and --version.</summary>
     public static RootCommand Command()
@@ -220,21 +226,24 @@ public sealed class DesktopOptions
     {
         var variable = environment(VideoService.FailureVariable);
         var fromVariable = VideoService.TryParseFailure(variable, out var failure);
+        var video = result.GetValue(VideoOption);
+        if (video != null)
+            VideoService.TryParseFailure(video, out failure);
         return new DesktopOptions
         {
             DataDir = result.GetValue(DataDirOption),
             ConfigDir = result.GetValue(ConfigDirOption),
-            Autoplay = result.GetValue(AutoplayOption),
+            Autoplay = Number(result.GetValue(AutoplayOption)),
             Csv = result.GetValue(CsvOption),
             Font = result.GetValue(FontOption),
-            Seed = result.GetValue(SeedOption),
+            Seed = Number(result.GetValue(SeedOption)),
             Scene = result.GetValue(SceneOption),
             Screenshot = result.GetValue(ScreenshotOption),
-            Frames = result.GetValue(FramesOption),
+            Frames = Number(result.GetValue(FramesOption)) ?? 0,
             Diagnostics = result.GetValue(DiagnosticsOption) || environment(DiagnosticsVariable) == "1",
             Verbose = result.GetValue(VerboseOption),
-            Video = result.GetValue(VideoOption) ?? failure,
-            VideoWarning = fromVariable || result.GetValue(VideoOption) != null ? null
+            Video = failure,
+            VideoWarning = fromVariable || video != null ? null
             : $"{VideoService.FailureVariable}='{variable}' is not none, load-fails, load-never or show-fails; videos work normally",
         };
     }
