@@ -222,5 +222,5 @@ public sealed class DaxiaopanManager : Component
 
     private RankManager? Hub() => thisParentTF?.GetComponent<RankManager>();
 
-    private TextLabel? Label(string name) => TransformFindHelper.FindComponentByName<TextLabel>(Element, name);
+    private TextLabel Label(string name) => TransformFindHelper.RequireComponentByName<TextLabel>(Element, name);
 }

@@ -7,17 +7,31 @@ namespace FarmLease.Game.Finance;
 /// <summary>The repay panel: the slider picks a share of what can be repaid (the principal, at most the purse).</summary>
 public sealed class YinHangHuan : Component
 {
-    public Button? closeBtn;
-    public Button yesBtn = null!;
+    public Button closeBtn => Parts.Close;
+    public Button yesBtn => Parts.Yes;
     public Element? parentTF;
     public Element? nowParentTF;
     public Element? yinhangTF;
     public Yinhang? yh;
-    public TextLabel? numTX;
-    public TextLabel? jieTx;
-    public Slider? mySlider;
+    public TextLabel numTX => Parts.AmountLabel;
+    public TextLabel jieTx => Parts.Limit;
+    public Slider mySlider => Parts.Amount;
     public RankManager? rm;
     public int zuidaNumber;
+
+    private BankSlipParts? parts;
+
+    /// <summary>The buttons, slider and labels the panel built; the component works on nothing else.</summary>
+    public BankSlipParts Parts => parts ?? throw new InvalidOperationException(
+        $"{TransformFindHelper.PathOf(Element)}: the panel's parts were not handed over");
+
+    /// <summary>Called by the panel that built the parts, as it builds them: the buttons answer from now on.</summary>
+    public void Attach(BankSlipParts built)
+    {
+        parts = built;
+        built.Close.AddClickHandler(OncloseClick);
+        built.Yes.AddClickHandler(OnyesClick);
+    }
 
     protected override void OnFirstActive()
     {
@@ -25,13 +39,6 @@ public sealed class YinHangHuan : Component
         nowParentTF = FindLive<RankManager>()?.Element;
         yh = FindLive<Yinhang>();
         yinhangTF = yh?.Element;
-        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
-        closeBtn.AddClickHandler(OncloseClick);
-        yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
-        yesBtn.AddClickHandler(OnyesClick);
-        numTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "jiekuanTx");
-        jieTx = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "jxTx");
-        mySlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "sliderNumber");
         rm = nowParentTF?.GetComponent<RankManager>();
         zuidaNumber = 0;
     }
@@ -52,9 +59,9 @@ public sealed class YinHangHuan : Component
     {
         if (rm == null || yh == null)
             return;
-        zuidaNumber = (int)((mySlider?.Value ?? 0f) * Repayable());
-        numTX?.ShowNumber(zuidaNumber);
-        jieTx?.ShowNumber(yh.daihuanNumber);
+        zuidaNumber = (int)(mySlider.Value * Repayable());
+        numTX.ShowNumber(zuidaNumber);
+        jieTx.ShowNumber(yh.daihuanNumber);
     }
 
     /// <summary>
@@ -66,8 +73,7 @@ public sealed class YinHangHuan : Component
         if (zuidaNumber <= 0 || yh == null)
             return;
         yh.RepayMoney(Math.Min(zuidaNumber, Repayable()));
-        if (mySlider != null)
-            mySlider.Value = 0;
+        mySlider.Value = 0;
     }
 
     public void OncloseClick()

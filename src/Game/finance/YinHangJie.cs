@@ -7,18 +7,32 @@ namespace FarmLease.Game.Finance;
 /// <summary>The borrow panel: the slider picks a share of the credit still available.</summary>
 public sealed class YinHangJie : Component
 {
-    public Button? closeBtn;
-    public Button yesBtn = null!;
+    public Button closeBtn => Parts.Close;
+    public Button yesBtn => Parts.Yes;
     public Element? parentTF;
     public Element? nowParentTF;
     public Element? yinhangTF;
     public Yinhang? yh;
     public int jiekuanNumber;
-    public TextLabel? numTX;
-    public Slider? mySlider;
+    public TextLabel numTX => Parts.AmountLabel;
+    public Slider mySlider => Parts.Amount;
 
     // The credit left, so the player sees what the full slider means.
-    private TextLabel? eduTX;
+    private TextLabel eduTX => Parts.Limit;
+
+    private BankSlipParts? parts;
+
+    /// <summary>The buttons, slider and labels the panel built; the component works on nothing else.</summary>
+    public BankSlipParts Parts => parts ?? throw new InvalidOperationException(
+        $"{TransformFindHelper.PathOf(Element)}: the panel's parts were not handed over");
+
+    /// <summary>Called by the panel that built the parts, as it builds them: the buttons answer from now on.</summary>
+    public void Attach(BankSlipParts built)
+    {
+        parts = built;
+        built.Close.AddClickHandler(OncloseClick);
+        built.Yes.AddClickHandler(OnyesClick);
+    }
 
     protected override void OnFirstActive()
     {
@@ -27,13 +41,6 @@ public sealed class YinHangJie : Component
         yh = FindLive<Yinhang>();
         yinhangTF = yh?.Element;
         jiekuanNumber = 0;
-        closeBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "closeBtn");
-        closeBtn.AddClickHandler(OncloseClick);
-        yesBtn = TransformFindHelper.RequireComponentByName<Button>(Element, "yesBtn");
-        yesBtn.AddClickHandler(OnyesClick);
-        numTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "jiekuanTx");
-        mySlider = TransformFindHelper.RequireComponentByName<Slider>(Element, "sliderNumber");
-        eduTX = TransformFindHelper.RequireComponentByName<TextLabel>(Element, "kejieTx");
     }
 
     protected override void OnFrame()
@@ -48,11 +55,9 @@ public sealed class YinHangJie : Component
 
     public void Show()
     {
-        if (mySlider == null)
-            return;
         jiekuanNumber = (int)(mySlider.Value * (yh?.eduNumber ?? 0));
-        numTX?.ShowNumber(jiekuanNumber);
-        eduTX?.ShowNumber(yh?.eduNumber ?? 0);
+        numTX.ShowNumber(jiekuanNumber);
+        eduTX.ShowNumber(yh?.eduNumber ?? 0);
     }
 
     public void OnyesClick()
@@ -60,8 +65,7 @@ public sealed class YinHangJie : Component
         if (jiekuanNumber <= 0)
             return;
         yh?.BorrowMoney(jiekuanNumber);
-        if (mySlider != null)
-            mySlider.Value = 0;
+        mySlider.Value = 0;
     }
 
     public void OncloseClick()

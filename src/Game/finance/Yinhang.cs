@@ -265,5 +265,5 @@ public sealed class Yinhang : Component
 
     private void ShowDaihuan() => daihuanTX?.ShowNumber(daihuanNumber);
 
-    private TextLabel? Label(string name) => TransformFindHelper.FindComponentByName<TextLabel>(Element, name);
+    private TextLabel Label(string name) => TransformFindHelper.RequireComponentByName<TextLabel>(Element, name);
 }

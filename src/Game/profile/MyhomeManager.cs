@@ -79,5 +79,5 @@ public sealed class MyhomeManager : RankTierDisplay
         yield return Wait.EndOfFrame;
     }
 
-    private TextLabel? Label(string name) => TransformFindHelper.FindComponentByName<TextLabel>(Element, name);
+    private TextLabel Label(string name) => TransformFindHelper.RequireComponentByName<TextLabel>(Element, name);
 }

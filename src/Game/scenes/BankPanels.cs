@@ -40,23 +40,29 @@ public static class BankPanels
     {
         var (root, card) = Frame(hiddenHolder, borrowName, "借款", 640);
         root.With<YinHangJie>();
-        PanelFrame.Line(card, "可借额度", "kejieTx", "金币", 80, 140, 800, 36, Palette.InkSoft);
-        PanelFrame.Slider(card, "sliderNumber", 120, 240, 720, "全部额度");
-        PanelFrame.Line(card, "借款金额", "jiekuanTx", "金币", 80, 350, 800, 66);
+        var limit = PanelFrame.Line(card, "可借额度", "kejieTx", "金币", 80, 140, 800, 36, Palette.InkSoft);
+        var slider = PanelFrame.Slider(card, "sliderNumber", 120, 240, 720, "全部额度");
+        var amount = PanelFrame.Line(card, "借款金额", "jiekuanTx", "金币", 80, 350, 800, 66);
         UiKit.Text(card, "hint", "到账金额会预扣这笔借款后全部本金的一期利息", 60, 430, Width - 120, 50, 36, Palette.InkSoft);
-        UiKit.TextButton(card, "yesBtn", "确认借款", Width / 2 - 180, 510, 360, 96, Palette.ButtonGreen, 50);
+        var yes = UiKit.TextButton(card, "yesBtn", "确认借款", Width / 2 - 180, 510, 360, 96, Palette.ButtonGreen, 50);
+        root.GetComponent<YinHangJie>()!.Attach(Slip(card, yes, slider, amount, limit));
     }
 
     private static void Repay(Element hiddenHolder)
     {
         var (root, card) = Frame(hiddenHolder, repayName, "还款", 640);
         root.With<YinHangHuan>();
-        PanelFrame.Line(card, "待还本金", "jxTx", "金币", 80, 140, 800, 36, Palette.InkSoft);
-        PanelFrame.Slider(card, "sliderNumber", 120, 240, 720, "最多可还");
-        PanelFrame.Line(card, "还款金额", "jiekuanTx", "金币", 80, 350, 800, 66);
+        var limit = PanelFrame.Line(card, "待还本金", "jxTx", "金币", 80, 140, 800, 36, Palette.InkSoft);
+        var slider = PanelFrame.Slider(card, "sliderNumber", 120, 240, 720, "最多可还");
+        var amount = PanelFrame.Line(card, "还款金额", "jiekuanTx", "金币", 80, 350, 800, 66);
         UiKit.Text(card, "hint", "最多可还待还本金与现有金币中较少的一项", 60, 430, Width - 120, 50, 36, Palette.InkSoft);
-        UiKit.TextButton(card, "yesBtn", "确认还款", Width / 2 - 180, 510, 360, 96, Palette.ButtonOrange, 50);
+        var yes = UiKit.TextButton(card, "yesBtn", "确认还款", Width / 2 - 180, 510, 360, 96, Palette.ButtonOrange, 50);
+        root.GetComponent<YinHangHuan>()!.Attach(Slip(card, yes, slider, amount, limit));
     }
+
+    private static BankSlipParts Slip(Element card, Element yes, Element slider, Element amount, Element limit) =>
+        new(card.Child("closeBtn")!.GetComponent<Button>()!, yes.GetComponent<Button>()!, slider.GetComponent<Slider>()!,
+            amount.GetComponent<TextLabel>()!, limit.GetComponent<TextLabel>()!);
 
     private static (Element root, Element card) Frame(Element hiddenHolder, string name, string title, float height)
     {

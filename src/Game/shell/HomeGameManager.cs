@@ -281,5 +281,5 @@ public sealed class HomeGameManager : MonoSingleton<HomeGameManager>
             diamondT?.ShowNumber(da.nengliangNumber);
     }
 
-    private TextLabel? Label(string name) => TransformFindHelper.FindComponentByName<TextLabel>(Element, name);
+    private TextLabel Label(string name) => TransformFindHelper.RequireComponentByName<TextLabel>(Element, name);
 }
