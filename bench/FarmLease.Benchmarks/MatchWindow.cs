@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmLease.Desktop;
+using FarmLease.Game.Common;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;

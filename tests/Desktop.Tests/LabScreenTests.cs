@@ -1,3 +1,4 @@
+using FarmLease.Game.Common;
 using FarmLease.Game.Core;
 using FarmLease.Game.Lab;
 using FarmLease.Game.Scenes;
@@ -23,7 +24,7 @@ public sealed class LabScreenTests
 
     private static void Press(Func<string, Element> find, string name) => MatchScreenshot.Press(find, name);
 
-    private static Color Cream => TreeRenderer.ToColor(FarmLease.Game.Art.Palette.Cream);
+    private static Color Cream => TreeRenderer.ToColor(FarmLease.Game.Common.Palette.Cream);
 
     [WindowTheory]
     [InlineData("lab-home", "")]
@@ -40,7 +41,7 @@ public sealed class LabScreenTests
                 Press(find, button);
         });
         // The lab's paper card covers the chunk area; the season dial stays in sight on the left.
-        var paper = TreeRenderer.ToColor(FarmLease.Game.Art.Palette.Paper);
+        var paper = TreeRenderer.ToColor(FarmLease.Game.Common.Palette.Paper);
         Assert.True(picture.Near(paper, 0.25f, 0.2f, 0.98f, 0.98f, 20).Count > picture.AtFullSize(50_000), "no lab card");
         Assert.True(picture.DistinctColours() > 200, "the page looks empty");
     }

@@ -1,3 +1,4 @@
+using FarmLease.Game.Common;
 using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
 using FarmLease.Game.Scenes;
@@ -62,7 +63,7 @@ public sealed class MarketScreenTests
         foreach (var picture in new[] { sell, store })
         {
             // The panel's paper card in the middle, the shade darkening the corners.
-            var paper = TreeRenderer.ToColor(FarmLease.Game.Art.Palette.Paper);
+            var paper = TreeRenderer.ToColor(FarmLease.Game.Common.Palette.Paper);
             Assert.True(picture.Near(paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > picture.AtFullSize(100_000), "no panel card");
             Assert.True(picture.At(5, picture.Height - 5).G < 150, "the match is not shaded behind the panel");
         }
@@ -82,7 +83,7 @@ public sealed class MarketScreenTests
             find("tudiPrefabs").GetComponent<CropManager>()!.SetNextCrop(CropType.tomato);
             Press(find, "btn_crops");
         });
-        var paper = TreeRenderer.ToColor(FarmLease.Game.Art.Palette.Paper);
+        var paper = TreeRenderer.ToColor(FarmLease.Game.Common.Palette.Paper);
         Assert.True(land.Near(paper, 0.3f, 0.3f, 0.7f, 0.7f, 20).Count > land.AtFullSize(50_000), "no land panel");
         // 64000 buys 6 mu: the slider's track past 6 of 180 mu is drawn blocked.
         var blocked = TreeRenderer.ToColor(new Slider().BlockedColor);

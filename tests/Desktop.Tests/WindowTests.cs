@@ -1,3 +1,4 @@
+using FarmLease.Game.Common;
 using Raylib_cs;
 
 namespace FarmLease.Desktop.Tests;

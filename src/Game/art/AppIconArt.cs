@@ -1,3 +1,5 @@
+using FarmLease.Game.Common;
+using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
 using FarmLease.Platform.Engine;
 

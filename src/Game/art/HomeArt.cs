@@ -1,3 +1,4 @@
+using FarmLease.Game.Common;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Art;

@@ -1,3 +1,4 @@
+using FarmLease.Game.Common;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Core;
@@ -95,7 +96,7 @@ public sealed class PeriodMoneyCard : Component
         if (netTx != null)
         {
             netTx.Text = n == 0 ? "" : "净 " + Signed(net);
-            netTx.Color = net >= 0 ? Art.Palette.LeafDark : Art.Palette.Barn;
+            netTx.Color = net >= 0 ? Common.Palette.LeafDark : Common.Palette.Barn;
         }
         emptyTF?.SetActive(n == 0);
         if (n == 0 && emptyTF?.GetComponent<TextLabel>() is { } empty)
@@ -118,13 +119,13 @@ public sealed class PeriodMoneyCard : Component
             {
                 amount = period.BySource[order[i]];
             }
-            var (caption, color) = rest ? ("其余 " + (n - i) + " 项", Art.Palette.InkSoft) : MatchStoryChart.sources[order[i]];
+            var (caption, color) = rest ? ("其余 " + (n - i) + " 项", Common.Palette.InkSoft) : MatchStoryChart.sources[order[i]];
             if (captions[i] != null)
                 captions[i]!.Text = caption;
             if (amounts[i] is { } a)
             {
                 a.Text = Signed(amount);
-                a.Color = amount >= 0 ? Art.Palette.LeafDark : Art.Palette.Barn;
+                a.Color = amount >= 0 ? Common.Palette.LeafDark : Common.Palette.Barn;
             }
             if (dots[i] != null)
                 dots[i]!.Color = color;

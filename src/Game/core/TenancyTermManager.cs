@@ -1,4 +1,5 @@
 using System.Globalization;
+using FarmLease.Game.Common;
 using FarmLease.Game.Finance;
 using FarmLease.Game.Lab;
 using FarmLease.Game.Shell;

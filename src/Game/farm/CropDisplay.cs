@@ -1,3 +1,5 @@
+using FarmLease.Game.Common;
+using FarmLease.Game.Core;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 

@@ -1,3 +1,4 @@
+using FarmLease.Game.Common;
 using FarmLease.Game.Core;
 using FarmLease.Platform.Engine;
 
@@ -34,8 +35,8 @@ public sealed class CropOutlook : Component
     {
         chunk = GetComponent<SelectCropManager>()?.parentTF?.GetComponent<CropManager>();
         prices = FindLive<CropPricesManager>();
-        chunkTx = Shell.TransformFindHelper.RequireComponentByName<TextLabel>(Element, chunkName);
-        var slots = Shell.TransformFindHelper.RequireTransformByName(Element, "Solt");
+        chunkTx = Common.TransformFindHelper.RequireComponentByName<TextLabel>(Element, chunkName);
+        var slots = Common.TransformFindHelper.RequireTransformByName(Element, "Solt");
         foreach (var ty in CropCatalogue.Order)
         {
             var btn = slots?.Child(CropCatalogue.SelectionButton(ty)!);
@@ -63,7 +64,7 @@ public sealed class CropOutlook : Component
             {
                 priceLabel.ShowNumber(price, "", priceSuffix);
                 // A jackpot reads as on the market board.
-                priceLabel.Color = price >= CropPricesManager.jackpotPrice ? DealManager.jackpotColor : Art.Palette.Ink;
+                priceLabel.Color = price >= CropPricesManager.jackpotPrice ? DealManager.jackpotColor : Common.Palette.Ink;
             }
             if (trendTx[i] is { } trend && prices != null)
                 PriceTrend.Show(trend, price, prices.LastPriceOf(ty));

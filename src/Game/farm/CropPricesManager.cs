@@ -1,3 +1,4 @@
+using FarmLease.Game.Core;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Farm;

@@ -1,4 +1,5 @@
 using FarmLease.Game.Art;
+using FarmLease.Game.Core;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Farm;

@@ -1,3 +1,5 @@
+using FarmLease.Game.Core;
+
 namespace FarmLease.Game.Farm;
 
 public sealed class Tomato : CropBase

@@ -1,3 +1,4 @@
+using FarmLease.Game.Common;
 using FarmLease.Game.Core;
 using FarmLease.Game.Lab;
 using FarmLease.Game.Services;

@@ -1,4 +1,6 @@
 using FarmLease.Game.Art;
+using FarmLease.Game.Common;
+using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmLease.Game.Art;
+using FarmLease.Game.Common;
 using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
 using FarmLease.Game.Shell;

@@ -1,4 +1,5 @@
 using FarmLease.Game.Art;
+using FarmLease.Game.Common;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;

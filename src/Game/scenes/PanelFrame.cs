@@ -1,4 +1,5 @@
 using FarmLease.Game.Art;
+using FarmLease.Game.Common;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Scenes;

@@ -1,4 +1,5 @@
 using FarmLease.Game.Art;
+using FarmLease.Game.Common;
 using FarmLease.Game.Services;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Ads;

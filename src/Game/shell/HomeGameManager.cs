@@ -1,4 +1,5 @@
 using System.Globalization;
+using FarmLease.Game.Common;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Services;
 using FarmLease.Platform.Engine;

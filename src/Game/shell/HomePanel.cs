@@ -1,3 +1,5 @@
+using FarmLease.Game.Common;
+
 namespace FarmLease.Game.Shell;
 
 public sealed class HomePanel : BasePanel

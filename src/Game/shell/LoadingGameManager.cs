@@ -1,3 +1,5 @@
+using FarmLease.Game.Common;
+
 namespace FarmLease.Game.Shell;
 
 /// <summary>Runs the loading scene: shows the loading panel, whose bar loads the home scene.</summary>

@@ -1,3 +1,5 @@
+using FarmLease.Game.Common;
+
 namespace FarmLease.Game.Shell;
 
 /// <summary>Loads the main-game panel when first active.</summary>

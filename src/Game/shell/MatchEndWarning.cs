@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using FarmLease.Game.Common;
 using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
 using FarmLease.Platform.Engine;

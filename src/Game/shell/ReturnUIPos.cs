@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmLease.Game.Common;
 using FarmLease.Platform.Engine;
 
 namespace FarmLease.Game.Shell;

@@ -1,32 +1,28 @@
+using FarmLease.Game.Common;
+using FarmLease.Game.Core;
+
 namespace FarmLease.Game.Tests.Architecture;
 
 public class FolderLayerTests
 {
-    // The game's folders from the bottom up: a folder may use the ones below it only.
+    // The game's folders from the bottom up: a folder may use the ones below it only. "common" holds
+    // what every component leans on (finding elements, resources, sounds, singletons, panels, the
+    // palette); "core" the match's rules and model with the hub; "art" draws from the rules only.
     private static readonly string[] layers =
-        ["core", "lab", "profile", "services", "finance", "farm", "shell", "art", "scenes"];
+        ["common", "core", "art", "profile", "services", "finance", "farm", "lab", "shell", "scenes"];
 
     // Uses that still go up the layers, each closing a cycle today. This list only shrinks: take a
     // line out when its last use is gone, and never add one.
     private static readonly (string From, string To)[] knownUpwardUses =
     [
-        ("core", "art"),       // MatchStoryChart and PeriodMoneyCard draw with Palette
-        ("core", "farm"),      // LandBase, LandChunkCreateKit and the hub hold crops and the warehouse
-        ("core", "finance"),   // RankManager, GameOverManager and TenancyTermManager reach the bank and the stake
-        ("core", "lab"),       // messages go through MissShowManager
-        ("core", "profile"),   // GameOverManager and RankManager write the player's stores
-        ("core", "services"),  // SetzuqiMaxManager asks for the video lease
-        ("core", "shell"),     // TransformFindHelper, ResourcesMangaer, sounds and MonoSingleton
-        ("farm", "art"),       // crop pictures and Palette
-        ("farm", "shell"),     // TransformFindHelper, ResourcesMangaer, sounds and MonoSingleton
-        ("finance", "shell"),  // TransformFindHelper and sounds
-        ("lab", "finance"),    // runes change the wheel, the bank and the stake
-        ("lab", "shell"),      // TransformFindHelper and sounds
-        ("profile", "art"),    // SaveTrouble draws with Palette
-        ("profile", "shell"),  // MoneyManager is a MonoSingleton; MyhomeManager goes through Goto
+        ("core", "farm"),        // the hub, the plots and the harvester hold crop managers and the warehouse
+        ("core", "finance"),     // RankManager, GameOverManager and TenancyTermManager reach the bank, the stake and the double prize
+        ("core", "profile"),     // GameOverManager and RankManager write the player's stores
+        ("core", "services"),    // SetzuqiMaxManager asks for the video lease
+        ("profile", "shell"),    // MyhomeManager goes through Goto
         ("services", "finance"), // the video's payee fields name the wheel and the double prize
-        ("services", "shell"), // Goggg and the video reach HomeGameManager and ResourcesMangaer
-        ("shell", "scenes"),   // MatchKeys opens MatchOverlays
+        ("services", "shell"),   // the video's payee field names HomeGameManager
+        ("shell", "scenes"),     // MatchKeys opens MatchOverlays
     ];
 
     private static string Uses((string From, string To) edge) =>
@@ -53,7 +49,8 @@ public class FolderLayerTests
     [Fact]
     public void Each_known_upward_use_still_exists_so_the_list_shrinks_as_they_go()
     {
-        Assert.DoesNotContain(knownUpwardUses, e => !FolderGraph.Edges.ContainsKey(e));
+        var gone = knownUpwardUses.Where(e => !FolderGraph.Edges.ContainsKey(e)).Select(e => $"{e.From} -> {e.To}").ToList();
+        Assert.True(gone.Count == 0, "No longer used, take out of the list: " + string.Join(", ", gone));
     }
 
     [Fact]
@@ -69,8 +66,8 @@ public class FolderLayerTests
     public void The_graph_sees_uses_inside_method_bodies_and_in_signatures()
     {
         // MatchRules is static, so the guide can name it only inside its methods; Turntable holds a
-        // MissShowManager field.
+        // RankManager field.
         Assert.Contains("GuideScene → MatchRules", FolderGraph.Edges[("scenes", "core")]);
-        Assert.Contains("Turntable → MissShowManager", FolderGraph.Edges[("finance", "lab")]);
+        Assert.Contains("Turntable → RankManager", FolderGraph.Edges[("finance", "core")]);
     }
 }

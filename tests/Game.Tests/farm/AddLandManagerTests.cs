@@ -1,3 +1,4 @@
+using FarmLease.Game.Common;
 using FarmLease.Game.Farm;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;

@@ -1,3 +1,4 @@
+using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
 
 namespace FarmLease.Game.Tests.Farm;

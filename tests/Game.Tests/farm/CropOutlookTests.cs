@@ -1,3 +1,5 @@
+using FarmLease.Game.Common;
+using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
 using FarmLease.Platform.Engine;
 
@@ -24,7 +26,7 @@ public class CropOutlookTests
             var kg = 10 * perMu * 12;
             var price = m.Hub.GetCropsShiChangPrices(ty);
             Assert.Equal(price + " 金币/吨", Line(m, ty, CropOutlook.priceName));
-            Assert.Equal(price >= CropPricesManager.jackpotPrice ? DealManager.jackpotColor : FarmLease.Game.Art.Palette.Ink,
+            Assert.Equal(price >= CropPricesManager.jackpotPrice ? DealManager.jackpotColor : FarmLease.Game.Common.Palette.Ink,
                 Cell(m, ty).Child(CropOutlook.priceName)!.GetComponent<TextLabel>()!.Color);
             Assert.Equal("一期 " + kg + " 千克", Line(m, ty, CropOutlook.yieldName));
             Assert.Equal("≈ " + kg / 1000 * price + " 金币", Line(m, ty, CropOutlook.valueName));

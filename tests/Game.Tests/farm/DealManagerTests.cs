@@ -1,3 +1,4 @@
+using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
 using FarmLease.Game.Lab;
 using FarmLease.Game.Scenes;

@@ -221,7 +221,7 @@ public class BankTests
         using var m = new MatchHost(withResult: true);
         Bank(m).BorrowMoney(100000);
         m.Hub.ReduceGold(int.MaxValue);
-        m.Engine.FindLive<FarmLease.Game.Lab.MissShowManager>()!.ShowMiss("测试");
+        m.Engine.FindLive<FarmLease.Game.Core.MissShowManager>()!.ShowMiss("测试");
         m.Closes(1);
         m.Hub.Shengli();
         for (var i = 0; i < 300; i++)

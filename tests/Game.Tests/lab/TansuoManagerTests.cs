@@ -1,3 +1,4 @@
+using FarmLease.Game.Core;
 using FarmLease.Game.Lab;
 using FarmLease.Game.Scenes;
 using FarmLease.Platform.Engine;

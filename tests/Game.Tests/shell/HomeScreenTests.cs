@@ -1,3 +1,4 @@
+using FarmLease.Game.Common;
 using FarmLease.Game.Profile;
 using FarmLease.Game.Services;
 using FarmLease.Game.Shell;

@@ -1,3 +1,4 @@
+using FarmLease.Game.Common;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
@@ -21,7 +22,7 @@ public class MonoSingletonTests
     {
         using var host = Host(_ => { });
         var made = UIPanelManager.Instance;
-        Assert.Equal("Singleton ofFarmLease.Game.Shell.UIPanelManager", made.Element.Name);
+        Assert.Equal("Singleton ofFarmLease.Game.Common.UIPanelManager", made.Element.Name);
         Assert.Same(host.Engine.CurrentScene!.Root, made.Element.Parent);
         Assert.Same(made, UIPanelManager.Instance);
         Assert.Single(host.Engine.FindAllLive<UIPanelManager>());

@@ -1,4 +1,5 @@
 using FarmLease.Game.Art.Sounds;
+using FarmLease.Game.Common;
 using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
 using FarmLease.Game.Lab;

@@ -1,6 +1,4 @@
-using FarmLease.Game.Core;
-
-namespace FarmLease.Game.Lab;
+namespace FarmLease.Game.Core;
 
 /// <summary>Whether the match's result has come up, so the lab's clocks stop behind it.</summary>
 public static class MatchEnd

@@ -1,4 +1,4 @@
-namespace FarmLease.Game.Farm;
+namespace FarmLease.Game.Core;
 
 /// <summary>
 /// Everything constant per crop in one place. Lookups by a value outside the eight crops

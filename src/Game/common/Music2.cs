@@ -1,6 +1,6 @@
 using FarmLease.Platform.Engine;
 
-namespace FarmLease.Game.Shell;
+namespace FarmLease.Game.Common;
 
 /// <summary>The click sound of the match's buttons; the effects slider sets its volume.</summary>
 public sealed class Music2 : SoundBase

@@ -1,6 +1,6 @@
 using FarmLease.Platform.Engine;
 
-namespace FarmLease.Game.Shell;
+namespace FarmLease.Game.Common;
 
 /// <summary>
 /// A component with one recorded instance per type. The record is kept per engine, so a test's

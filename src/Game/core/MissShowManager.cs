@@ -1,9 +1,9 @@
-using FarmLease.Game.Core;
+using FarmLease.Game.Common;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Ads;
 using FarmLease.Platform.Engine;
 
-namespace FarmLease.Game.Lab;
+namespace FarmLease.Game.Core;
 
 /// <summary>
 /// The message toast of the match: shows a text over everything for 2.4 seconds. Each message

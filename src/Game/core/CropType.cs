@@ -1,4 +1,4 @@
-namespace FarmLease.Game.Farm;
+namespace FarmLease.Game.Core;
 
 public enum CropType
 {

@@ -1,6 +1,6 @@
 using FarmLease.Platform.Engine;
 
-namespace FarmLease.Game.Shell;
+namespace FarmLease.Game.Common;
 
 /// <summary>Loads templates from the built-in resources and text from the shipped assets.</summary>
 public sealed class ResourcesMangaer : MonoSingleton<ResourcesMangaer>

@@ -1,6 +1,7 @@
+using FarmLease.Game.Common;
 using FarmLease.Platform.Engine;
 
-namespace FarmLease.Game.Shell;
+namespace FarmLease.Game.Common;
 
 /// <summary>Creates a panel from its template once and hands back the same panel while it is open.</summary>
 public sealed class UIPanelManager : MonoSingleton<UIPanelManager>

@@ -1,6 +1,6 @@
 using FarmLease.Platform.Engine;
 
-namespace FarmLease.Game.Shell;
+namespace FarmLease.Game.Common;
 
 /// <summary>
 /// A sound of a scene: owns the audio source on its own element, taken when it first becomes

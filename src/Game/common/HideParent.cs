@@ -1,6 +1,6 @@
 using FarmLease.Platform.Engine;
 
-namespace FarmLease.Game.Shell;
+namespace FarmLease.Game.Common;
 
 /// <summary>Marks the hidden holder: panels under it keep running but are neither drawn nor hit.</summary>
 public sealed class HideParent : Component

@@ -1,4 +1,4 @@
-namespace FarmLease.Game.Shell;
+namespace FarmLease.Game.Common;
 
 /// <summary>Folders of the built-in templates.</summary>
 public static class ResPathHelper

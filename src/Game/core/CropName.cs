@@ -1,4 +1,4 @@
-namespace FarmLease.Game.Farm;
+namespace FarmLease.Game.Core;
 
 /// <summary>Template names of the crop pictures, appended to "CropImgPrefabs/" and "ShowCropsPrefabs/".</summary>
 public static class CropName

@@ -1,6 +1,6 @@
 using FarmLease.Platform.Engine;
 
-namespace FarmLease.Game.Art;
+namespace FarmLease.Game.Common;
 
 /// <summary>The warm farm palette every screen draws from.</summary>
 public static class Palette

@@ -1,6 +1,6 @@
 using FarmLease.Platform.Engine;
 
-namespace FarmLease.Game.Shell;
+namespace FarmLease.Game.Common;
 
 /// <summary>A panel: its creation, first activation and frame steps call three hooks.</summary>
 public abstract class BasePanel : Component
