@@ -4,7 +4,7 @@ using FarmLease.Game.Lab;
 using FarmLease.Game.Scenes;
 using FarmLease.Game.Shell;
 
-namespace FarmLease.Game.Tests.Lab;
+namespace FarmLease.Game.Tests.Core;
 
 public class MissShowManagerTests
 {

@@ -2,7 +2,7 @@ using FarmLease.Game.Core;
 using FarmLease.Game.Farm;
 using FarmLease.Platform.Engine;
 
-namespace FarmLease.Game.Tests.Farm;
+namespace FarmLease.Game.Tests.Core;
 
 public class CropCatalogueTests
 {

@@ -2,7 +2,7 @@ using FarmLease.Game.Common;
 using FarmLease.Game.Shell;
 using FarmLease.Platform.Engine;
 
-namespace FarmLease.Game.Tests.Shell;
+namespace FarmLease.Game.Tests.Common;
 
 public class MonoSingletonTests
 {
