@@ -1,3 +1,5 @@
+using FarmLease.Platform.Engine;
+
 namespace FarmLease.Desktop.Tests;
 
 public sealed class PngFileTests

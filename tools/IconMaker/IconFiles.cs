@@ -21,32 +21,10 @@ public static class IconFiles
         ("ic13", 256), ("ic08", 256), ("ic14", 512), ("ic09", 512), ("ic10", 1024),
     ];
 
-    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-
     public static byte[] Png(Picture picture)
     {
         using var output = new MemoryStream();
-        output.Write(Signature);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, picture.Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), picture.Height);
-        header[8] = 8; // bits a channel
-        header[9] = 6; // RGBA
-        Chunk(output, "IHDR", header);
-        using (var packed = new MemoryStream())
-        {
-            using (var z = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
-            {
-                var row = picture.Width * 4;
-                for (var y = 0; y < picture.Height; y++)
-                {
-                    z.WriteByte(0); // no filter
-                    z.Write(picture.Pixels, y * row, row);
-                }
-            }
-            Chunk(output, "IDAT", packed.ToArray());
-        }
-        Chunk(output, "IEND", []);
+        PngFile.Write(output, picture.Width, picture.Height, picture.Pixels, CompressionLevel.SmallestSize);
         return output.ToArray();
     }
 
@@ -97,41 +75,10 @@ public static class IconFiles
         return output.ToArray();
     }
 
-    private static void Chunk(Stream output, string type, byte[] data)
-    {
-        var typeBytes = Encoding.ASCII.GetBytes(type);
-        output.Write(BigEndian(data.Length));
-        output.Write(typeBytes);
-        output.Write(data);
-        output.Write(BigEndian((int)Crc32(Crc32(0xFFFFFFFFu, typeBytes), data) ^ unchecked((int)0xFFFFFFFFu)));
-    }
-
     private static byte[] BigEndian(int value)
     {
         var bytes = new byte[4];
         BinaryPrimitives.WriteInt32BigEndian(bytes, value);
         return bytes;
-    }
-
-    private static readonly uint[] CrcTable = MakeCrcTable();
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (var n = 0u; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
-    }
-
-    private static uint Crc32(uint crc, byte[] data)
-    {
-        foreach (var d in data)
-            crc = CrcTable[(crc ^ d) & 0xFF] ^ (crc >> 8);
-        return crc;
     }
 }

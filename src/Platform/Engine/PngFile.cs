@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace FarmLease.Desktop;
+namespace FarmLease.Platform.Engine;
 
 /// <summary>
-/// Writes RGBA pixels as a PNG file with the fastest deflate level: a screenshot is saved in a
-/// few milliseconds instead of the tens that raylib's own best-compression writer takes.
+/// Writes RGBA pixels as a PNG. A screenshot takes the fastest deflate level, so it is saved in a
+/// few milliseconds instead of the tens that raylib's own best-compression writer takes; the
+/// shipped icons take the smallest.
 /// </summary>
 public static class PngFile
 {
@@ -13,9 +14,14 @@ public static class PngFile
 
     public static void Write(string path, int width, int height, ReadOnlySpan<byte> rgba)
     {
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
+        Write(file, width, height, rgba, CompressionLevel.Fastest);
+    }
+
+    public static void Write(Stream file, int width, int height, ReadOnlySpan<byte> rgba, CompressionLevel level)
+    {
         if (rgba.Length < width * height * 4)
             throw new ArgumentException("fewer pixels than the size says", nameof(rgba));
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
         file.Write(Signature);
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
@@ -25,7 +31,7 @@ public static class PngFile
         Chunk(file, "IHDR"u8, header);
         using (var data = new MemoryStream(width * height + height))
         {
-            using (var deflate = new ZLibStream(data, CompressionLevel.Fastest, leaveOpen: true))
+            using (var deflate = new ZLibStream(data, level, leaveOpen: true))
             {
                 for (var y = 0; y < height; y++)
                 {
